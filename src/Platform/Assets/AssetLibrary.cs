@@ -1,0 +1,128 @@
+namespace SlyQuiz.Platform;
+
+/// <summary>
+/// Pictures, fonts and sounds by name, loaded once from the assets folder: "art/NAME.png", "fonts/NAME.otf"
+/// (with the glyph set in "fonts/glyphs.txt") and "sounds/NAME.wav". A file that is missing or broken is
+/// reported once, naming the file, and a visible placeholder (or silence) stands in so the game goes on.
+/// </summary>
+public sealed class AssetLibrary
+{
+    public const string DefaultFontName = "SlyQuiz-Regular";
+    public const string BoldFontName = "SlyQuiz-Bold";
+
+    /// <summary>Pixel size fonts are rasterised at; large enough that 84-unit text stays sharp on big windows.</summary>
+    public const int FontBaseSize = 96;
+
+    private readonly IAssetLoader _loader;
+    private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Font> _fonts = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
+    private string? _glyphs;
+
+    public AssetLibrary(string root, IAssetLoader loader)
+    {
+        Root = root;
+        _loader = loader;
+    }
+
+    public string Root { get; }
+
+    public Font DefaultFont => GetFont(DefaultFontName);
+
+    public Font BoldFont => GetFont(BoldFontName);
+
+    public Sprite GetSprite(string name)
+    {
+        if (_sprites.TryGetValue(name, out var s)) return s;
+        var path = Path.Combine(Root, "art", name + ".png");
+        try
+        {
+            s = _loader.LoadSprite(path, name);
+        }
+        catch (AssetLoadException e)
+        {
+            Log.Error($"Picture '{path}' could not be loaded ({e.Message}); a placeholder is shown instead.");
+            s = new Sprite(name, 64, 64) { IsPlaceholder = true };
+        }
+        _sprites[name] = s;
+        return s;
+    }
+
+    /// <summary>Gives a sprite nine-slice borders (in pixels) so it can stretch without distorting its corners.</summary>
+    public Sprite GetSlicedSprite(string name, float border)
+    {
+        var key = name + "#sliced" + border.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (_sprites.TryGetValue(key, out var s)) return s;
+        var plain = GetSprite(name);
+        s = new Sprite(plain.Name, plain.Width, plain.Height, plain.Handle) { Border = border, IsPlaceholder = plain.IsPlaceholder };
+        _sprites[key] = s;
+        return s;
+    }
+
+    public Font GetFont(string name)
+    {
+        if (_fonts.TryGetValue(name, out var f)) return f;
+        var path = Path.Combine(Root, "fonts", name + ".otf");
+        try
+        {
+            f = _loader.LoadFont(path, name, Glyphs, FontBaseSize);
+        }
+        catch (AssetLoadException e)
+        {
+            Log.Error($"Font '{path}' could not be loaded ({e.Message}); the built-in font is used instead.");
+            f = _loader.FallbackFont;
+        }
+        _fonts[name] = f;
+        return f;
+    }
+
+    public AudioClip GetClip(string name)
+    {
+        if (_clips.TryGetValue(name, out var c)) return c;
+        var path = Path.Combine(Root, "sounds", name + ".wav");
+        try
+        {
+            c = _loader.LoadClip(path, name);
+        }
+        catch (AssetLoadException e)
+        {
+            Log.Error($"Sound '{path}' could not be loaded ({e.Message}); it stays silent.");
+            c = new AudioClip(name, 0f);
+        }
+        _clips[name] = c;
+        return c;
+    }
+
+    /// <summary>Printable ASCII plus every character listed in "fonts/glyphs.txt".</summary>
+    private string Glyphs
+    {
+        get
+        {
+            if (_glyphs is not null) return _glyphs;
+            var set = new SortedSet<int>();
+            for (var c = 32; c < 127; c++) set.Add(c);
+            var path = Path.Combine(Root, "fonts", "glyphs.txt");
+            try
+            {
+                if (File.Exists(path))
+                {
+                    var text = File.ReadAllText(path);
+                    for (var i = 0; i < text.Length; i++)
+                    {
+                        var cp = char.ConvertToUtf32(text, i);
+                        if (char.IsHighSurrogate(text[i])) i++;
+                        if (cp >= 32) set.Add(cp);
+                    }
+                }
+                else Log.Error($"Glyph list '{path}' is missing; only plain ASCII text will render.");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+            {
+                Log.Error($"Glyph list '{path}' could not be read ({e.Message}); only plain ASCII text will render.");
+            }
+            var sb = new System.Text.StringBuilder();
+            foreach (var cp in set) sb.Append(char.ConvertFromUtf32(cp));
+            return _glyphs = sb.ToString();
+        }
+    }
+}

@@ -1,0 +1,56 @@
+using System.Buffers.Binary;
+
+namespace SlyQuiz.Platform;
+
+/// <summary>
+/// Reads only what the game logic needs from asset files: a picture's size from its PNG header and a sound's
+/// length from its WAV header. A missing or malformed file fails as it would in the window.
+/// </summary>
+public sealed class HeadlessAssetLoader : IAssetLoader
+{
+    private static readonly byte[] PngSignature = [137, 80, 78, 71, 13, 10, 26, 10];
+
+    public Font FallbackFont { get; } = new HeadlessFont("fallback");
+
+    public Sprite LoadSprite(string path, string name)
+    {
+        var bytes = Read(path, 24);
+        if (bytes.Length < 24 || !bytes.AsSpan(0, 8).SequenceEqual(PngSignature))
+            throw new AssetLoadException("not a PNG file");
+        var w = BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(16, 4));
+        var h = BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(20, 4));
+        if (w <= 0 || h <= 0) throw new AssetLoadException("the PNG has no size");
+        return new Sprite(name, w, h);
+    }
+
+    public Font LoadFont(string path, string name, string glyphs, int baseSize)
+    {
+        var bytes = Read(path, 4);
+        var tag = bytes.Length >= 4 ? BinaryPrimitives.ReadUInt32BigEndian(bytes) : 0u;
+        // OpenType with CFF ("OTTO") or TrueType outlines (0x00010000).
+        if (tag != 0x4F54544Fu && tag != 0x00010000u) throw new AssetLoadException("not an OpenType font");
+        return new HeadlessFont(name);
+    }
+
+    public AudioClip LoadClip(string path, string name)
+    {
+        var bytes = Read(path, int.MaxValue);
+        return new AudioClip(name, WavInfo.LengthSeconds(bytes));
+    }
+
+    private static byte[] Read(string path, int max)
+    {
+        try
+        {
+            using var f = File.OpenRead(path);
+            var n = (int)Math.Min(f.Length, max);
+            var buffer = new byte[n];
+            f.ReadExactly(buffer);
+            return buffer;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new AssetLoadException(e is FileNotFoundException or DirectoryNotFoundException ? "the file is missing" : e.Message, e);
+        }
+    }
+}

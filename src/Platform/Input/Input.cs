@@ -1,0 +1,20 @@
+using System.Numerics;
+
+namespace SlyQuiz.Platform;
+
+/// <summary>The current frame's touches, acceleration and keys.</summary>
+public static class Input
+{
+    public static int TouchCount => Runtime.Current.Touches.Count;
+
+    public static Touch GetTouch(int index) => Runtime.Current.Touches[index];
+
+    /// <summary>Gravity and motion in g; (0, 0, −1) is a phone lying face up, (0, 0, 1) face down.</summary>
+    public static Vector3 Acceleration => Runtime.Current.Input.Acceleration;
+
+    /// <summary>True in the frame the device's back key (Escape) went down.</summary>
+    public static bool BackKeyDown => Runtime.Current.BackKeyThisFrame;
+
+    /// <summary>Text typed on the keyboard during this frame.</summary>
+    public static string TypedText => Runtime.Current.TypedThisFrame;
+}

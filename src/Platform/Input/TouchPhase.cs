@@ -1,0 +1,3 @@
+namespace SlyQuiz.Platform;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended }

@@ -1,0 +1,21 @@
+namespace SlyQuiz.Platform;
+
+/// <summary>Everything a host hands the runtime: folders, backends and the wall clock.</summary>
+public sealed class RuntimeOptions
+{
+    public required string DataPath { get; init; }
+    public required string AssetsRoot { get; init; }
+    public required IRenderer Renderer { get; init; }
+    public required IAudioBackend Audio { get; init; }
+    public required IAssetLoader Loader { get; init; }
+    public required ISystemServices System { get; init; }
+    public ICapture? Capture { get; init; }
+    public Func<DateTime>? Clock { get; init; }
+    public int ScreenWidth { get; init; } = 768;
+    public int ScreenHeight { get; init; } = 1024;
+    public bool LogToConsole { get; init; } = true;
+    public bool LogFile { get; init; } = true;
+
+    /// <summary>The store's web page for an app, followed by the app's identifier.</summary>
+    public string StoreWebPage { get; init; } = "https://play.google.com/store/apps/details?id=";
+}

@@ -1,0 +1,49 @@
+namespace SlyQuiz.Platform;
+
+/// <summary>
+/// Replaces a file so that a crash at any moment leaves either the old file or the new one, never a torn mix:
+/// the bytes go to a temporary file in the same folder, are flushed to the disk, and the temporary file is then
+/// renamed over the old one.
+/// </summary>
+public static class AtomicFile
+{
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        var temp = Path.Combine(folder, "." + Path.GetFileName(path) + "." + Environment.ProcessId + ".tmp");
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    public static void WriteAllText(string path, string text) => WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text));
+
+    private static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+
+    /// <summary>Moves an unreadable file out of the way, keeping it for inspection; returns the new name or null.</summary>
+    public static string? SetAside(string path, DateTime utcNow)
+    {
+        if (!File.Exists(path)) return null;
+        var aside = $"{path}.unreadable-{utcNow:yyyyMMdd-HHmmss}";
+        for (var n = 2; File.Exists(aside); n++) aside = $"{path}.unreadable-{utcNow:yyyyMMdd-HHmmss}-{n}";
+        File.Move(path, aside);
+        return aside;
+    }
+}

@@ -1,0 +1,32 @@
+namespace SlyQuiz.Platform;
+
+/// <summary>The runtime's clocks, advanced once per frame by the host.</summary>
+public sealed class GameTime
+{
+    /// <summary>Longest frame the game sees; a stall (a dragged window, a debugger) is not replayed as one giant step.</summary>
+    public const float MaximumDeltaTime = 1f / 3f;
+
+    public int FrameCount { get; private set; }
+
+    /// <summary>Scaled seconds since start.</summary>
+    public float Time { get; private set; }
+
+    /// <summary>Unscaled seconds since start.</summary>
+    public float RealTime { get; private set; }
+
+    public float DeltaTime { get; private set; }
+
+    public float UnscaledDeltaTime { get; private set; }
+
+    public float TimeScale { get; set; } = 1f;
+
+    internal void Advance(float unscaled)
+    {
+        unscaled = Math.Clamp(unscaled, 0f, MaximumDeltaTime);
+        FrameCount++;
+        UnscaledDeltaTime = unscaled;
+        DeltaTime = unscaled * TimeScale;
+        RealTime += unscaled;
+        Time += DeltaTime;
+    }
+}

@@ -1,0 +1,3 @@
+namespace SlyQuiz.Platform;
+
+public enum KeyboardStatus { Visible, Done, Canceled }

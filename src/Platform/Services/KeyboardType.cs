@@ -1,0 +1,3 @@
+namespace SlyQuiz.Platform;
+
+public enum KeyboardType { Default, NumberPad }

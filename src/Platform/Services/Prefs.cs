@@ -1,0 +1,103 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace SlyQuiz.Platform;
+
+/// <summary>
+/// Small key-value preferences (int, float, string), kept in "prefs.json" in the data folder. Changes are
+/// written by <see cref="Save"/>, which the runtime also calls when the application pauses or quits; the file is
+/// replaced atomically.
+/// </summary>
+public sealed class Prefs
+{
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+    private readonly Dictionary<string, JsonElement> _values = new(StringComparer.Ordinal);
+    private readonly string? _path;
+    private bool _dirty;
+
+    internal Prefs(string? path)
+    {
+        _path = path;
+        Load();
+    }
+
+    public static Prefs Current => Runtime.Current.Prefs;
+
+    public static int GetInt(string key, int fallback = 0) => Current.ReadInt(key, fallback);
+    public static void SetInt(string key, int value) => Current.Set(key, value);
+    public static float GetFloat(string key, float fallback = 0f) => Current.ReadFloat(key, fallback);
+    public static void SetFloat(string key, float value) => Current.Set(key, value);
+    public static string GetString(string key, string fallback = "") => Current.ReadString(key, fallback);
+    public static void SetString(string key, string value) => Current.Set(key, value);
+    public static bool HasKey(string key) => Current._values.ContainsKey(key);
+    public static void DeleteKey(string key) => Current.Remove(key);
+    public static void DeleteAll() => Current.Clear();
+    public static void Save() => Current.Flush();
+
+    private int ReadInt(string key, int fallback) =>
+        _values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) ? i : fallback;
+
+    private float ReadFloat(string key, float fallback) =>
+        _values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out var f) ? f : fallback;
+
+    private string ReadString(string key, string fallback) =>
+        _values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString()! : fallback;
+
+    private void Set<T>(string key, T value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        _values[key] = JsonSerializer.SerializeToElement(value);
+        _dirty = true;
+    }
+
+    private void Remove(string key)
+    {
+        if (_values.Remove(key)) _dirty = true;
+    }
+
+    private void Clear()
+    {
+        _values.Clear();
+        _dirty = true;
+    }
+
+    internal void Flush()
+    {
+        if (!_dirty || _path is null) return;
+        try
+        {
+            AtomicFile.WriteAllBytes(_path, JsonSerializer.SerializeToUtf8Bytes(_values, Indented));
+            _dirty = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Preferences could not be saved to '{_path}': {e.Message}");
+        }
+    }
+
+    private void Load()
+    {
+        if (_path is null || !File.Exists(_path)) return;
+        try
+        {
+            var doc = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllBytes(_path));
+            if (doc is null) return;
+            foreach (var (k, v) in doc) _values[k] = v.Clone();
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            var aside = TrySetAside();
+            Log.Error($"Preferences in '{_path}' could not be read ({e.Message}); starting with empty preferences{(aside is null ? "" : $", the old file is kept as '{aside}'")}.");
+        }
+    }
+
+    private string? TrySetAside()
+    {
+        try { return AtomicFile.SetAside(_path!, DateTime.UtcNow); }
+        catch (IOException) { return null; }
+    }
+
+    public override string ToString() => string.Join(", ", _values.Select(kv => $"{kv.Key}={kv.Value.ToString()}"));
+
+    internal static string Format(float f) => f.ToString(CultureInfo.InvariantCulture);
+}

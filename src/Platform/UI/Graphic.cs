@@ -1,0 +1,20 @@
+namespace SlyQuiz.Platform;
+
+/// <summary>Something drawn for an object: a picture or a text. It can also be a raycast target for pointers.</summary>
+public abstract class Graphic : Component
+{
+    public Color Color = Color.White;
+
+    /// <summary>Whether pointers hit this graphic.</summary>
+    public bool RaycastTarget = true;
+
+    /// <summary>A hidden graphic is neither drawn nor hit, but keeps its object active.</summary>
+    public bool Enabled = true;
+
+    /// <summary>Alpha of <see cref="Color"/>, the value alpha tweens animate.</summary>
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color with { A = value };
+    }
+}

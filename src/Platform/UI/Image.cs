@@ -1,0 +1,44 @@
+using System.Numerics;
+
+namespace SlyQuiz.Platform;
+
+/// <summary>A sprite, or a plain colour when there is none, stretched over the object's rectangle.</summary>
+public sealed class Image : Graphic
+{
+    public Sprite? Sprite;
+
+    /// <summary>Corner radius in the object's units; 0 for square corners.</summary>
+    public float CornerRadius;
+
+    /// <summary>Keep the sprite's proportions inside the rectangle.</summary>
+    public bool PreserveAspect;
+
+    /// <summary>Draw the sprite as nine slices so its corners keep their size.</summary>
+    public bool Sliced;
+
+    /// <summary>Sizes the rectangle to the sprite's pixel size.</summary>
+    public void SetNativeSize()
+    {
+        if (Sprite is null) return;
+        Transform.Size = new Vector2(Sprite.Width, Sprite.Height);
+    }
+
+    /// <summary>The part of the rectangle the sprite fills (all of it unless the aspect is preserved).</summary>
+    internal Rect DrawRect
+    {
+        get
+        {
+            var r = Transform.Rect;
+            if (!PreserveAspect || Sprite is null || Sprite.Width == 0 || Sprite.Height == 0 || r.Width == 0 || r.Height == 0) return r;
+            var spriteAspect = Sprite.Width / (float)Sprite.Height;
+            var rectAspect = r.Width / r.Height;
+            if (spriteAspect > rectAspect)
+            {
+                var h = r.Width / spriteAspect;
+                return new Rect(r.X, r.Y + (r.Height - h) * Transform.Pivot.Y, r.Width, h);
+            }
+            var w = r.Height * spriteAspect;
+            return new Rect(r.X + (r.Width - w) * Transform.Pivot.X, r.Y, w, r.Height);
+        }
+    }
+}
