@@ -44,6 +44,7 @@ public sealed partial class Runtime : IDisposable
         Tweens = new TweenRunner(Time);
         Pointers = new PointerDispatcher(this);
         Prefs = new Prefs(Path.Combine(DataPath, "prefs.json"));
+        if (options.Settings is not null) Settings.SetAll(options.Settings);
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
     }
@@ -61,6 +62,7 @@ public sealed partial class Runtime : IDisposable
     public Prefs Prefs { get; }
     public LogSink LogSink { get; }
     public InputState Input { get; } = new();
+    public Settings Settings { get; } = new();
     public IRenderer Renderer { get; }
     public IAudioBackend Audio { get; }
     public ICapture? Capture { get; }

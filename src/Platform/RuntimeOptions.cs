@@ -11,6 +11,8 @@ public sealed class RuntimeOptions
     public required ISystemServices System { get; init; }
     public ICapture? Capture { get; init; }
     public Func<DateTime>? Clock { get; init; }
+    /// <summary>Installation settings (see <see cref="Settings"/>).</summary>
+    public IReadOnlyDictionary<string, string>? Settings { get; init; }
     public int ScreenWidth { get; init; } = 768;
     public int ScreenHeight { get; init; } = 1024;
     public bool LogToConsole { get; init; } = true;
