@@ -228,14 +228,18 @@ ART["heart-full"] = lambda: heart(CRIMSON, RED, "#F37366")
 ART["heart-empty"] = lambda: heart(LILAC, LILAC_L, None)
 
 
-@art
-def coin():
+def gold_coin(emblem):
     body = circle(64, 68, 58, "#E19747")
     body += circle(64, 62, 58, ORANGE)
     body += circle(64, 62, 43, YELLOW)
-    body += rounded_star(64, 64, 26, ORANGE, 8)
+    if emblem:
+        body += rounded_star(64, 64, 26, ORANGE, 8)
     body += f'<ellipse cx="42" cy="38" rx="9" ry="5" fill="{YELLOW_PALE}" transform="rotate(-35 42 38)"/>'
     return doc(128, 128, body)
+
+
+ART["coin"] = lambda: gold_coin(True)
+ART["coin-plain"] = lambda: gold_coin(False)   # the game writes a value on it
 
 
 @art
@@ -494,14 +498,14 @@ def matchbox():
 
 @art
 def candle_unlit():
-    # The wick ends at (100, 74): put the flame there.
+    # The wick ends at (100, 74): the flame goes there.
     w, h = 200, 480
     body = rect(8, 440, 184, 36, 18, LILAC_D) + rect(8, 434, 184, 32, 16, LILAC)
     body += rect(40, 110, 120, 340, 22, CREAM_D)
     body += rect(40, 110, 98, 340, 22, CREAM)
     body += path("M40,132 Q40,110 62,110 L138,110 Q160,110 160,132 L160,190 Q148,204 138,190 "
                  "L138,150 Q126,170 114,150 L114,140 L62,140 L62,176 Q51,192 40,176 Z", "#FFEFCF")
-    body += stroke("M100,114 L100,80 Q100,72 106,70", PURPLE_D, 8)
+    body += stroke("M100,114 L100,78", PURPLE_D, 8)
     return doc(w, h, body)
 
 

@@ -28,9 +28,11 @@ print("\n".join(f"U+{ord(c):04X}" for c in sorted(set(text), key=ord)))
 ' "$tools/glyphs.txt" > "$unicodes"
 
 for weight in Regular Bold; do
-    "$py" -m fontTools.subset "$noto/NotoSansCJK-$weight.ttc" \
+    source_ttc="$noto/NotoSansCJK-$weight.ttc"
+    "$py" -m fontTools.subset "$source_ttc" \
         --font-number=3 \
         --unicodes-file="$unicodes" \
+        --glyphs="$("$py" "$tools/finish-fonts.py" western "$source_ttc")" \
         --layout-features='kern,liga,locl,ccmp,mark,mkmk' \
         --name-IDs='*' --name-languages='*' --name-legacy \
         --notdef-outline \
@@ -38,14 +40,18 @@ for weight in Regular Bold; do
         --output-file="$out/SlyQuiz-$weight.otf"
 done
 
-"$py" "$tools/finish-fonts.py" "$tools/glyphs.txt" "$out/glyphs.txt" \
-    "$out/SlyQuiz-Regular.otf" "$out/SlyQuiz-Bold.otf"
+"$py" "$tools/finish-fonts.py" finish "$noto/NotoSansCJK-Regular.ttc" "$tools/glyphs.txt" \
+    "$out/glyphs.txt" "$out/SlyQuiz-Regular.otf"
+"$py" "$tools/finish-fonts.py" finish "$noto/NotoSansCJK-Bold.ttc" "$tools/glyphs.txt" \
+    "$out/glyphs.txt" "$out/SlyQuiz-Bold.otf"
 
 # The licence travels with the fonts: the OFL text as Debian ships it with them.
 "$py" - "$out/OFL.txt" <<'EOF'
 import sys
 lines = open("/usr/share/doc/fonts-noto-cjk/copyright", encoding="utf-8").read().split("\n")
-start = lines.index("License: SIL-1.1")
+# The stanza that carries the text, not the "Files:" stanzas that only name it.
+start = next(i for i, line in enumerate(lines)
+             if line == "License: SIL-1.1" and lines[i + 1].startswith(" "))
 body = []
 for line in lines[start + 1:]:
     if not line.startswith(" "):
