@@ -1,0 +1,152 @@
+using Raylib_cs;
+using RImage = Raylib_cs.Image;
+using RL = Raylib_cs.Raylib;
+
+namespace SlyQuiz.Platform.Raylib;
+
+/// <summary>
+/// Loads pictures into mipmapped, premultiplied textures, fonts into glyph atlases and sounds into sample buffers.
+/// Every failure is an <see cref="AssetLoadException"/> with a reason; the file's existence is checked first so that
+/// Raylib never reports the same problem a second time.
+/// </summary>
+public sealed unsafe class RaylibAssetLoader : IAssetLoader, IDisposable
+{
+    private readonly bool _audioReady;
+    private readonly List<Texture2D> _textures = new();
+    private readonly List<Raylib_cs.Font> _fonts = new();
+    private readonly List<Sound> _sounds = new();
+
+    /// <param name="audioReady">Whether a sound device is open; without one only the sounds' lengths are read.</param>
+    public RaylibAssetLoader(bool audioReady)
+    {
+        _audioReady = audioReady;
+        // A copy of the built-in font with a premultiplied atlas of our own; Raylib's own stays untouched.
+        var builtIn = RL.GetFontDefault();
+        if (TryPremultipliedAtlas(builtIn.Texture, out var atlas))
+        {
+            _textures.Add(atlas);
+            builtIn.Texture = atlas;
+        }
+        FallbackFont = new RaylibFont("built-in", builtIn, builtIn: true);
+    }
+
+    public Font FallbackFont { get; }
+
+    public Sprite LoadSprite(string path, string name)
+    {
+        RequireFile(path);
+        var image = RL.LoadImage(path);
+        if (image.Data == null || image.Width <= 0 || image.Height <= 0)
+        {
+            if (image.Data != null) RL.UnloadImage(image);
+            throw new AssetLoadException("not a readable PNG picture");
+        }
+        RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        RL.ImageAlphaPremultiply(ref image);
+        var texture = RL.LoadTextureFromImage(image);
+        RL.UnloadImage(image);
+        if (texture.Id == 0) throw new AssetLoadException("the graphics card did not take the picture");
+        Smooth(ref texture);
+        _textures.Add(texture);
+        return new Sprite(name, texture.Width, texture.Height, new TextureHandle(texture));
+    }
+
+    public Font LoadFont(string path, string name, string glyphs, int baseSize)
+    {
+        ArgumentNullException.ThrowIfNull(glyphs);
+        RequireFile(path);
+        var codepoints = Codepoints(glyphs);
+        var font = RL.LoadFontEx(path, baseSize, codepoints, codepoints.Length);
+        var builtIn = RL.GetFontDefault();
+        if (font.GlyphCount == 0 || font.Texture.Id == 0 || font.Texture.Id == builtIn.Texture.Id)
+        {
+            if (font.Texture.Id != 0 && font.Texture.Id != builtIn.Texture.Id) RL.UnloadFont(font);
+            throw new AssetLoadException("not a font Raylib can read");
+        }
+        if (!TryPremultipliedAtlas(font.Texture, out var atlas))
+        {
+            RL.UnloadFont(font);
+            throw new AssetLoadException("its glyph atlas could not be prepared");
+        }
+        RL.UnloadTexture(font.Texture);
+        font.Texture = atlas;
+        _fonts.Add(font);
+        return new RaylibFont(name, font, builtIn: false);
+    }
+
+    public AudioClip LoadClip(string path, string name)
+    {
+        RequireFile(path);
+        float length;
+        try
+        {
+            length = WavInfo.LengthSeconds(File.ReadAllBytes(path));
+        }
+        catch (IOException e)
+        {
+            throw new AssetLoadException(e.Message, e);
+        }
+        if (!_audioReady) return new AudioClip(name, length);
+        var sound = RL.LoadSound(path);
+        if (!RL.IsSoundValid(sound)) throw new AssetLoadException("not a WAV file Raylib can play");
+        _sounds.Add(sound);
+        if (sound.Stream.SampleRate > 0) length = sound.FrameCount / (float)sound.Stream.SampleRate;
+        return new AudioClip(name, length, new SoundHandle(sound));
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in _textures) RL.UnloadTexture(t);
+        foreach (var f in _fonts) RL.UnloadFont(f);
+        foreach (var s in _sounds) RL.UnloadSound(s);
+        _textures.Clear();
+        _fonts.Clear();
+        _sounds.Clear();
+    }
+
+    private static void RequireFile(string path)
+    {
+        if (!File.Exists(path)) throw new AssetLoadException("the file is missing");
+    }
+
+    internal static int[] Codepoints(string glyphs)
+    {
+        var list = new List<int>(glyphs.Length);
+        for (var i = 0; i < glyphs.Length; i++)
+        {
+            if (char.IsHighSurrogate(glyphs[i]) && i + 1 < glyphs.Length && char.IsLowSurrogate(glyphs[i + 1]))
+            {
+                list.Add(char.ConvertToUtf32(glyphs[i], glyphs[i + 1]));
+                i++;
+            }
+            else if (!char.IsSurrogate(glyphs[i])) list.Add(glyphs[i]);
+        }
+        return list.ToArray();
+    }
+
+    /// <summary>Mipmaps and trilinear filtering, so a picture drawn smaller than its pixels stays smooth.</summary>
+    private static void Smooth(ref Texture2D texture)
+    {
+        RL.GenTextureMipmaps(ref texture);
+        RL.SetTextureFilter(texture, TextureFilter.Trilinear);
+        RL.SetTextureWrap(texture, TextureWrap.Clamp);
+    }
+
+    /// <summary>
+    /// Raylib's glyph atlases are white with the coverage in alpha; the renderer blends premultiplied colour, so the
+    /// atlas is copied with its colour multiplied by its alpha.
+    /// </summary>
+    private static bool TryPremultipliedAtlas(Texture2D source, out Texture2D texture)
+    {
+        texture = default;
+        RImage atlas = RL.LoadImageFromTexture(source);
+        if (atlas.Data == null) return false;
+        RL.ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
+        RL.ImageAlphaPremultiply(ref atlas);
+        texture = RL.LoadTextureFromImage(atlas);
+        RL.UnloadImage(atlas);
+        if (texture.Id == 0) return false;
+        Smooth(ref texture);
+        return true;
+    }
+}

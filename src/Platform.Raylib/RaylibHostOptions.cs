@@ -1,0 +1,18 @@
+namespace SlyQuiz.Platform.Raylib;
+
+/// <summary>What the desktop program hands the window host.</summary>
+public sealed class RaylibHostOptions
+{
+    public required string DataPath { get; init; }
+    public required string AssetsRoot { get; init; }
+    public IReadOnlyDictionary<string, string>? Settings { get; init; }
+    public int WindowWidth { get; init; } = 600;
+    public int WindowHeight { get; init; } = 800;
+    public string Title { get; init; } = "Sly Quiz";
+
+    /// <summary>Lets Raylib's own informational lines through to the console.</summary>
+    public bool Debug { get; init; }
+
+    /// <summary>Whether to try the sound device at all (a run that only takes a picture needs none).</summary>
+    public bool Audio { get; init; } = true;
+}

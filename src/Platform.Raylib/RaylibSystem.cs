@@ -1,0 +1,26 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using RL = Raylib_cs.Raylib;
+
+namespace SlyQuiz.Platform.Raylib;
+
+/// <summary>The browser through xdg-open (the address as its one argument, never through a shell) and the clipboard.</summary>
+public sealed class RaylibSystem : ISystemServices
+{
+    public void OpenBrowser(Uri address)
+    {
+        ArgumentNullException.ThrowIfNull(address);
+        var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+        start.ArgumentList.Add(address.AbsoluteUri);
+        try
+        {
+            using var process = Process.Start(start);
+        }
+        catch (Win32Exception e)
+        {
+            Log.Warning($"The browser could not be opened for '{address.AbsoluteUri}': {e.Message}");
+        }
+    }
+
+    public void SetClipboardText(string text) => RL.SetClipboardText(text ?? "");
+}

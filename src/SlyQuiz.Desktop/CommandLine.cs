@@ -1,0 +1,109 @@
+using System.Globalization;
+
+namespace SlyQuiz.Desktop;
+
+/// <summary>The desktop program's options.</summary>
+public sealed class CommandLine
+{
+    public const string Usage = """
+        Usage: SlyQuiz.Desktop [options]
+
+          --data-dir DIR        keep saves, preferences and the log in DIR
+                                (default: $XDG_DATA_HOME/SlyQuiz, or ~/.local/share/SlyQuiz)
+          --window WxH          open the window at this size in pixels (default 600x800)
+          --server URL          the maker's server, http(s)://host[:port] (the setting ServerHostName)
+          --debug               debug build behaviour and Raylib's own log lines
+          --screenshot FILE     save a PNG of the game's screen, then exit
+          --after SECONDS       how long to run before that screenshot (default 2)
+          --autoplay            let the stage solvers play the whole game
+          --assets DIR          read pictures, fonts and sounds from DIR instead of the installed ones
+          --help                show this text
+        """;
+
+    public string? DataDir { get; private set; }
+    public int WindowWidth { get; private set; } = 600;
+    public int WindowHeight { get; private set; } = 800;
+    public string? Server { get; private set; }
+    public bool Debug { get; private set; }
+    public string? ScreenshotPath { get; private set; }
+    public float ScreenshotAfter { get; private set; } = 2f;
+    public bool Autoplay { get; private set; }
+    public string? AssetsDir { get; private set; }
+    public bool Help { get; private set; }
+
+    /// <summary>Reads the arguments; throws <see cref="UsageException"/> naming the first one that is wrong.</summary>
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        var c = new CommandLine();
+        var afterGiven = false;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new UsageException($"{arg} needs a value.");
+                return args[++i];
+            }
+
+            switch (arg)
+            {
+                case "--data-dir": c.DataDir = NonBlank(arg, Value()); break;
+                case "--window": (c.WindowWidth, c.WindowHeight) = ParseSize(Value()); break;
+                case "--server": c.Server = ParseServer(Value()); break;
+                case "--debug": c.Debug = true; break;
+                case "--screenshot": c.ScreenshotPath = ParseScreenshot(Value()); break;
+                case "--after": c.ScreenshotAfter = ParseSeconds(Value()); afterGiven = true; break;
+                case "--autoplay": c.Autoplay = true; break;
+                case "--assets": c.AssetsDir = NonBlank(arg, Value()); break;
+                case "--help" or "-h": c.Help = true; break;
+                default: throw new UsageException($"Unknown option '{arg}'.");
+            }
+        }
+        if (afterGiven && c.ScreenshotPath is null) throw new UsageException("--after only goes with --screenshot FILE.");
+        return c;
+    }
+
+    private static string NonBlank(string option, string value) =>
+        string.IsNullOrWhiteSpace(value) ? throw new UsageException($"{option} needs a value.") : value;
+
+    internal static (int Width, int Height) ParseSize(string text)
+    {
+        var x = text.IndexOfAny(['x', 'X']);
+        if (x > 0
+            && int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= 150 and <= 16384 && h is >= 200 and <= 16384)
+        {
+            return (w, h);
+        }
+        throw new UsageException($"--window takes WIDTHxHEIGHT in pixels, at least 150x200 (got '{text}').");
+    }
+
+    /// <summary>Scheme and host (and port) of the server, without a trailing slash.</summary>
+    internal static string ParseServer(string text)
+    {
+        if (Uri.TryCreate(text, UriKind.Absolute, out var uri)
+            && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+            && uri.Host.Length > 0 && string.IsNullOrEmpty(uri.Query) && string.IsNullOrEmpty(uri.Fragment))
+        {
+            return text.TrimEnd('/');
+        }
+        throw new UsageException($"--server takes an http:// or https:// address such as https://example.org (got '{text}').");
+    }
+
+    private static string ParseScreenshot(string text)
+    {
+        if (!text.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            throw new UsageException($"--screenshot writes a PNG file; give a name ending in .png (got '{text}').");
+        return text;
+    }
+
+    private static float ParseSeconds(string text)
+    {
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= 0f && s <= 3600f && float.IsFinite(s))
+            return s;
+        throw new UsageException($"--after takes a number of seconds from 0 to 3600 (got '{text}').");
+    }
+}
