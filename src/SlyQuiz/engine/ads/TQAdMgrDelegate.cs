@@ -1,0 +1,4 @@
+namespace SlyQuiz.Engine;
+
+/// <summary>An ad event with nothing to tell but that it happened.</summary>
+public delegate void TQAdMgrDelegate();
