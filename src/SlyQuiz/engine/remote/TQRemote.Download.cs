@@ -27,7 +27,7 @@ public partial class TQRemote
                 var address = RequestAddress(isLive);
                 if (m_logEnabled) Log.Info("[TQRemote] :: Starting to download config.\nURL=[ " + address + " ]\n");
                 request = WebRequest.Get(address);
-                request.TimeoutSeconds = DownloadTimeoutSeconds;
+                request.Timeout = DownloadTimeoutSeconds;
             }
         }
         catch (Exception e)
@@ -62,7 +62,7 @@ public partial class TQRemote
             return;
         }
 
-        var body = request.Text ?? "";
+        var body = request.Text;
         if (body.StartsWith("Error:", StringComparison.Ordinal))
         {
             if (m_logEnabled)
