@@ -10,6 +10,8 @@ public sealed partial class Runtime
         c.RegistrationOrder = _canvasCounter++;
         _canvases.Add(c);
         CanvasOrderDirty = true;
+        // Placed at once, so screen positions under a new canvas are right before its first frame.
+        if (c.IsTopLevel) c.Fit(ScreenWidth, ScreenHeight);
     }
 
     internal void UnregisterCanvas(Canvas c) => _canvases.Remove(c);
@@ -47,6 +49,7 @@ public sealed partial class Runtime
         foreach (var c in _canvases)
         {
             if (c.IsTopLevel) c.Fit(ScreenWidth, ScreenHeight);
+            else c.Transform.DrivenByCanvas = false; // moved under another canvas: now only a container
         }
     }
 

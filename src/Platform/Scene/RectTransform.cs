@@ -158,7 +158,7 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>Accumulated z rotation in degrees.</summary>
-    public float Rotation => LocalRotationZ + (ParentTransform is { } p && !DrivenByCanvas ? p.Rotation : 0f);
+    public float Rotation => DrivenByCanvas ? 0f : LocalRotationZ + (ParentTransform?.Rotation ?? 0f);
 
     /// <summary>The four corners of the rectangle in screen pixels: bottom-left, top-left, top-right, bottom-right.</summary>
     public void GetWorldCorners(Span<Vector2> corners)
