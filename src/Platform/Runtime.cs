@@ -43,7 +43,7 @@ public sealed partial class Runtime : IDisposable
         Routines = new RoutineScheduler(this);
         Tweens = new TweenRunner(Time);
         Pointers = new PointerDispatcher(this);
-        Prefs = new Prefs(Path.Combine(DataPath, "prefs.json"));
+        Prefs = new Prefs(Path.Combine(DataPath, "prefs.json"), () => Clock());
         if (options.Settings is not null) Settings.SetAll(options.Settings);
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
@@ -94,6 +94,13 @@ public sealed partial class Runtime : IDisposable
     public int BehaviourCount => Behaviours.Count;
 
     private readonly Dictionary<Type, object> _locals = new();
+    private readonly SemaphoreSlim _backgroundWork = new(0);
+
+    /// <summary>Called from any thread when work running outside the frame loop has finished (a web request).</summary>
+    internal void SignalBackgroundWork() => _backgroundWork.Release();
+
+    /// <summary>Waits until background work reports in, or the time is up; true if something reported.</summary>
+    internal bool WaitForBackgroundWork(TimeSpan limit) => _backgroundWork.Wait(limit);
 
     /// <summary>
     /// State that lives as long as this runtime, one object per type: what a process-wide static would hold in a
@@ -114,6 +121,7 @@ public sealed partial class Runtime : IDisposable
     {
         ScreenWidth = Math.Max(1, width);
         ScreenHeight = Math.Max(1, height);
+        FitCanvases();
     }
 
     public void Frame(float deltaTime)
@@ -127,9 +135,9 @@ public sealed partial class Runtime : IDisposable
             _hadFocus = Input.HasFocus;
             SendPause(!_hadFocus);
         }
-        BackKeyThisFrame = Input.BackPressed;
         TypedThisFrame = Input.Typed.Length == 0 ? "" : Input.Typed.ToString();
-        ActiveKeyboard?.Feed(TypedThisFrame, Input.BackspacePressed, Input.EnterPressed, Input.BackPressed);
+        var keyboardTookBack = ActiveKeyboard is not null && ActiveKeyboard.Feed(TypedThisFrame, Input.BackspacePressed, Input.EnterPressed, Input.BackPressed);
+        BackKeyThisFrame = Input.BackPressed && !keyboardTookBack;
         BuildTouches();
         FitCanvases();
 

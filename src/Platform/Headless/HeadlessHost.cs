@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 
 namespace SlyQuiz.Platform;
@@ -40,6 +41,8 @@ public sealed class HeadlessHost : IDisposable
         {
             CatchBehaviourExceptions = catchExceptions,
         };
+        // A test's frame is as long as it asks for; the window host keeps the limit against stalls.
+        Runtime.Time.DeltaTimeLimit = float.MaxValue;
     }
 
     public Runtime Runtime { get; }
@@ -93,16 +96,20 @@ public sealed class HeadlessHost : IDisposable
         return true;
     }
 
-    /// <summary>Steps real frames while waiting for work outside the frame loop (a web request), sleeping a little between.</summary>
+    /// <summary>
+    /// Steps frames while waiting for work outside the frame loop (a web request); false if the condition still
+    /// does not hold after <paramref name="timeout"/> of real time. Between frames it waits until background work
+    /// reports in (at most a few milliseconds), so frames do not spin while the network is busy.
+    /// </summary>
     public bool RunUntilReal(Func<bool> condition, TimeSpan timeout)
     {
         ArgumentNullException.ThrowIfNull(condition);
-        var end = DateTime.UtcNow + timeout;
+        var started = Stopwatch.GetTimestamp();
         while (!condition())
         {
-            if (DateTime.UtcNow >= end) return false;
+            if (Stopwatch.GetElapsedTime(started) >= timeout) return false;
             Step();
-            Thread.Sleep(2);
+            if (!condition()) Runtime.WaitForBackgroundWork(TimeSpan.FromMilliseconds(5));
         }
         return true;
     }

@@ -2,7 +2,9 @@ namespace SlyQuiz.Platform;
 
 /// <summary>
 /// Binds pointer gestures on an object to handlers. Only the gestures that have a handler are taken, so an
-/// object that listens for clicks lets drags through to an ancestor that wants them.
+/// object that listens for clicks lets drags through to an ancestor that wants them. An object that wants the
+/// release or the click takes the press too (even without a down handler), because up and click go to the
+/// object that took the press.
 /// </summary>
 public sealed class PointerEvents : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,
     IBeginDragHandler, IDragHandler, IEndDragHandler, ISelectiveHandler
@@ -16,7 +18,7 @@ public sealed class PointerEvents : Behaviour, IPointerDownHandler, IPointerUpHa
 
     bool ISelectiveHandler.Handles(PointerEventKind kind) => kind switch
     {
-        PointerEventKind.Down => Down is not null,
+        PointerEventKind.Down => Down is not null || Up is not null || Click is not null,
         PointerEventKind.Up => Up is not null,
         PointerEventKind.Click => Click is not null,
         PointerEventKind.BeginDrag => BeginDrag is not null,

@@ -275,7 +275,8 @@ public sealed partial class SceneObject
             if (m is null) continue;
             received = true;
             var parameters = m.GetParameters();
-            m.Invoke(b, parameters.Length == 0 ? null : new[] { argument });
+            // The receiver's own exception reaches the caller as it was thrown, not wrapped by reflection.
+            m.Invoke(b, BindingFlags.DoNotWrapExceptions, null, parameters.Length == 0 ? null : new[] { argument }, null);
         }
         return received;
     }

@@ -20,9 +20,15 @@ public sealed class GameTime
 
     public float TimeScale { get; set; } = 1f;
 
+    /// <summary>
+    /// Frames longer than this are shortened to it; <see cref="MaximumDeltaTime"/> by default. The headless host
+    /// lifts it, so a test that asks for a frame of two seconds gets exactly that.
+    /// </summary>
+    public float DeltaTimeLimit { get; set; } = MaximumDeltaTime;
+
     internal void Advance(float unscaled)
     {
-        unscaled = Math.Clamp(unscaled, 0f, MaximumDeltaTime);
+        unscaled = Math.Clamp(unscaled, 0f, DeltaTimeLimit);
         FrameCount++;
         UnscaledDeltaTime = unscaled;
         DeltaTime = unscaled * TimeScale;

@@ -2,7 +2,8 @@ namespace SlyQuiz.Platform;
 
 /// <summary>
 /// The on-screen keyboard: one open at a time, typed with the physical keyboard. Enter finishes it, Escape
-/// cancels it; a number pad takes digits only. Drawing it is up to whoever opened it.
+/// cancels it (and, as a phone's back key does with its keyboard up, does nothing else that frame); a number
+/// pad takes digits only. Drawing it is up to whoever opened it.
 /// </summary>
 public sealed class Keyboard
 {
@@ -23,22 +24,34 @@ public sealed class Keyboard
     /// <summary>Opens a keyboard, closing (cancelling) any other.</summary>
     public static Keyboard Open(string text = "", KeyboardType type = KeyboardType.Default) => Runtime.Current.OpenKeyboard(text ?? "", type);
 
-    /// <summary>The keyboard being typed into, if any.</summary>
-    public static Keyboard? Current => Runtime.Current.ActiveKeyboard;
+    /// <summary>The keyboard being typed into, if any (a finished or cancelled one is not).</summary>
+    public static Keyboard? Current => Runtime.Current.ActiveKeyboard is { Active: true } k ? k : null;
 
     public void Close() => Status = KeyboardStatus.Canceled;
 
-    internal void Feed(string typed, bool backspace, bool enter, bool escape)
+    /// <summary>Applies one frame of typing; true when the keyboard took the Escape key.</summary>
+    internal bool Feed(string typed, bool backspace, bool enter, bool escape)
     {
-        if (!Active) return;
-        foreach (var c in typed)
+        if (!Active) return false;
+        if (typed.Length > 0)
         {
-            if (char.IsControl(c)) continue;
-            if (Type == KeyboardType.NumberPad && !char.IsAsciiDigit(c)) continue;
-            Text += c;
+            var text = new System.Text.StringBuilder(Text, Text.Length + typed.Length);
+            foreach (var c in typed)
+            {
+                if (char.IsControl(c)) continue;
+                if (Type == KeyboardType.NumberPad && !char.IsAsciiDigit(c)) continue;
+                text.Append(c);
+            }
+            Text = text.ToString();
         }
-        if (backspace && Text.Length > 0) Text = Text[..^1];
+        if (backspace && Text.Length > 0)
+        {
+            // A character outside the basic plane is two chars; remove both halves.
+            var cut = Text.Length >= 2 && char.IsSurrogatePair(Text[^2], Text[^1]) ? 2 : 1;
+            Text = Text[..^cut];
+        }
         if (enter) Status = KeyboardStatus.Done;
         else if (escape) Status = KeyboardStatus.Canceled;
+        return escape;
     }
 }

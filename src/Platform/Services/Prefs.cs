@@ -13,11 +13,13 @@ public sealed class Prefs
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
     private readonly Dictionary<string, JsonElement> _values = new(StringComparer.Ordinal);
     private readonly string? _path;
+    private readonly Func<DateTime> _clock;
     private bool _dirty;
 
-    internal Prefs(string? path)
+    internal Prefs(string? path, Func<DateTime> clock)
     {
         _path = path;
+        _clock = clock;
         Load();
     }
 
@@ -93,8 +95,8 @@ public sealed class Prefs
 
     private string? TrySetAside()
     {
-        try { return AtomicFile.SetAside(_path!, DateTime.UtcNow); }
-        catch (IOException) { return null; }
+        try { return AtomicFile.SetAside(_path!, _clock()); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
     }
 
     public override string ToString() => string.Join(", ", _values.Select(kv => $"{kv.Key}={kv.Value.ToString()}"));

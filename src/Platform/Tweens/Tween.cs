@@ -67,8 +67,7 @@ public sealed partial class Tween
         if (!IsActive) return;
         if (!Started) Begin();
         Apply(Yoyo && !Forward ? 0f : 1f);
-        IsActive = false;
-        Completed?.Invoke();
+        Finish();
     }
 
     internal void Begin()
@@ -96,11 +95,11 @@ public sealed partial class Tween
         {
             var progress = Duration <= 0f ? 1f : MathF.Min(1f, Elapsed / Duration);
             Apply(Forward ? progress : 1f - progress);
+            if (!IsActive) return false; // the setter failed, or a value change killed the tween
             if (progress < 1f) return true;
             if (LoopsLeft == 0)
             {
-                IsActive = false;
-                Completed?.Invoke();
+                Finish();
                 return false;
             }
             if (LoopsLeft > 0) LoopsLeft--;
@@ -127,7 +126,27 @@ public sealed partial class Tween
             case Property.RotationZ: t!.LocalRotationZ = v.X; break;
             case Property.GraphicAlpha: Graphic!.Alpha = v.X; break;
             case Property.GroupAlpha: Group!.Alpha = v.X; break;
-            case Property.Value: Setter!(v.X); break;
+            case Property.Value:
+                try { Setter!(v.X); }
+                catch (Exception e) when (Runtime.Current.CatchBehaviourExceptions)
+                {
+                    // A failing setter would fail again every frame: report it once and stop.
+                    IsActive = false;
+                    Log.Error($"Value tween on '{Target?.Name ?? "(no object)"}' failed: {e}");
+                }
+                break;
+        }
+    }
+
+    /// <summary>Ends the tween and calls its completion; a failing completion is reported like a failing behaviour.</summary>
+    private void Finish()
+    {
+        IsActive = false;
+        if (Completed is null) return;
+        try { Completed(); }
+        catch (Exception e) when (Runtime.Current.CatchBehaviourExceptions)
+        {
+            Log.Error($"Tween completion on '{Target?.Name ?? "(no object)"}' failed: {e}");
         }
     }
 

@@ -9,7 +9,7 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
 {
     private bool _interactable = true;
     private bool _pressed;
-    private readonly List<Action> _onClick = new();
+    private List<Action> _onClick = new();
 
     public Sprite? NormalSprite;
     public Sprite? PressedSprite;
@@ -48,7 +48,8 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
     protected internal override void OnCopied()
     {
         base.OnCopied();
-        // Listeners are shared with the original on purpose: a copied button does what the original does.
+        // A copied button does what the original does, but listeners added to one later stay its own.
+        _onClick = new List<Action>(_onClick);
         _pressed = false;
     }
 
