@@ -168,7 +168,8 @@ internal sealed class TQKeyValues
         TQParseDotnetKey = S(nameof(TQParseDotnetKey), new string('0', 40));
 
         // Callers append paths that start with "/", so a trailing slash would double it.
-        TQServerHostName = S(nameof(TQServerHostName), "http://localhost:5080").TrimEnd('/');
+        // The desktop program keeps its --server address as "ServerHostName"; it wins over the key's own name.
+        TQServerHostName = S("ServerHostName", S(nameof(TQServerHostName), "http://localhost:5080")).TrimEnd('/');
         DeepLinkScheme = "comfernwick" + Sku;
         DeepLinkSchemeIOS9Index = "comfernwick" + DeepLinkSchemeIndex.ToString("D4", System.Globalization.CultureInfo.InvariantCulture);
         AppVersion = AndroidAppVersion;

@@ -1,0 +1,138 @@
+using SlyQuiz.Platform;
+
+namespace SlyQuiz.Engine;
+
+/// <summary>
+/// Starts the technologies in their fixed order, wires their events, forwards pause and resume, and offers the
+/// game a few helpers through the bridge. Every start and every forward runs in its own guard: a failing
+/// technology is logged and the next one still runs; nothing is thrown back to the engine.
+/// </summary>
+public partial class TQEngine : Singleton<TQEngine>
+{
+    public const string EngineVersion = "5.1.2";
+    public const string EngineVersionString = "TQEngine-v" + EngineVersion;
+
+    /// <summary>Frame-rate recording of the game screen, switched from the developer panel; off in every new run.</summary>
+    public bool enableFPSRecording;
+
+    /// <summary>Starts every technology; called once per process, by <see cref="TQRoot"/>.</summary>
+    public void InitPlugins()
+    {
+        Guard(TQKeyUtil.Init);
+        Guard(() => EnableAllLogs(TQKey.EnableTechLogs));
+
+        // The start steps, in order. Technologies still to come take the places marked here, one line each.
+        Guard(StartDatastore);
+        Guard(StartRemote);
+        Guard(StartStats);
+        // Before the game session and before anything asks the native side for an alert or the keyboard.
+        Guard(StartNativeHelper);
+        // Guard(StartBackdoor);           developer panel: Init(BottomMiddle), knob colour, its three events, the
+        //                                 remote refresh → OnRemoteConfigRefreshedForBackdoor, the knob in debug builds
+        if (TQKey.EnableTech)
+        {
+            // Guard(StartCrossSell);      cross-promotion, with its four events
+            // Guard(StartRateUs);         rate-us, with its three events
+            Guard(StartMat);
+            // Guard(StartUpgrade);        upgrade prompt
+            // Guard(StartGeoip);          country detection
+            Guard(StartParseAnalytics);
+            Guard(StartLeaderBoard);
+            Guard(StartAppsee);
+        }
+        // Guard(OpenBackdoorOnStartup);   when TQKeyTech.OpenBackdoorOnStartup: the panel's show routine
+    }
+
+    /// <summary>Sets the log switch of every technology.</summary>
+    public void EnableAllLogs(bool enableLogs)
+    {
+        TQ.Datastore.LogEnabled = enableLogs;
+        TQ.Remote.LogEnabled = enableLogs;
+        TQ.Stats.LogEnabled = enableLogs;
+        TQ.NativeHelper.LogEnabled = enableLogs;
+        // TQ.Backdoor.LogEnabled = enableLogs;
+        TQ.GoogleAnalytics.LogEnabled = enableLogs;
+        // TQ.CrossSell.LogEnabled = enableLogs;
+        // TQ.RateUs.LogEnabled = enableLogs;
+        TQ.Mat.LogEnabled = enableLogs;
+        TQ.AdMgr.LogEnabled = enableLogs;
+        // TQ.Upgrade.LogEnabled = enableLogs;
+        // TQ.Geoip.LogEnabled = enableLogs;
+        TQ.ParseAnalytics.LogEnabled = enableLogs;
+    }
+
+    private static void StartDatastore()
+    {
+        TQ.Datastore.Init();
+        // Then the game's save record, through the bridge: TQ.EngineDmz.InitGameDb();
+    }
+
+    private void StartRemote()
+    {
+        // Later steps read the configuration in force now (cached or built-in); a download may replace it later.
+        TQ.Remote.onRemoteConfigRefreshedDelegate += OnRemoteConfigRefreshed;
+        TQ.Remote.Init(TQKey.Sku, TQKeyTech.TQServerHostName);
+    }
+
+    private void StartStats()
+    {
+        TQ.Stats.Init();
+        TQ.Stats.onEverySecondDelegate += OnEverySecond;
+        TQ.Stats.onEveryMinuteDelegate += OnEveryMinute;
+    }
+
+    private void StartNativeHelper()
+    {
+        TQ.NativeHelper.Init();
+        TQ.NativeHelper.onAppStoreCloseDelegate += OnAppStoreClosed;
+    }
+
+    private static void StartMat() => TQ.Mat.Init();
+
+    private static void StartParseAnalytics() => TQ.ParseAnalytics.Init();
+
+    private static void StartLeaderBoard() => TQ.LeaderBoard.Init();
+
+    /// <summary>Session recording starts nothing; its instance is only made when a key is set.</summary>
+    private static void StartAppsee()
+    {
+        if (!string.IsNullOrEmpty(TQKeyTech.TQAppseeApiKey)) _ = TQ.Appsee;
+    }
+
+    /// <summary>The engine's pause and resume, forwarded to the technologies in their order.</summary>
+    protected override void OnApplicationPause(bool pauseStatus)
+    {
+        if (!pauseStatus && TQKeyTech.IsDebug) Guard(TQKeyUtil.FindMissingScriptInAllObjects);
+        Guard(() => TQ.Datastore._OnApplicationPause(pauseStatus));
+        Guard(() => TQ.Stats._OnApplicationPause(pauseStatus));
+        Guard(() => TQ.NativeHelper._OnApplicationPause(pauseStatus));
+        Guard(() => TQ.Remote._OnApplicationPause(pauseStatus));
+        if (!TQKey.EnableTech) return;
+        // Guard(() => TQ.CrossSell._OnApplicationPause(pauseStatus));
+        // Guard(() => TQ.RateUs._OnApplicationPause(pauseStatus));
+        Guard(() => TQ.Mat._OnApplicationPause(pauseStatus));
+        // Guard(() => TQ.Upgrade._OnApplicationPause(pauseStatus));
+    }
+
+    private static void Guard(Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception e)
+        {
+            Log.Error("Exception caught: " + e);
+        }
+    }
+
+    // ---- event handlers wired by the start-up; these events need nothing from the engine itself ----
+
+    private void OnRemoteConfigRefreshed(bool isNewVersion) => _ = isNewVersion;
+
+    private void OnEverySecond(int appTimeInSecond) => _ = appTimeInSecond;
+
+    private void OnEveryMinute(int appTimeInMinute) => _ = appTimeInMinute;
+
+    private void OnAppStoreClosed() { }
+}

@@ -1,0 +1,33 @@
+using SlyQuiz.Platform;
+
+namespace SlyQuiz.Engine;
+
+/// <summary>
+/// The root behaviour of the game scene. Each time a scene holding it is created it sets the frame rate, starts
+/// the engine the first time in the process, and then hands over to the game.
+/// </summary>
+public class TQRoot : Behaviour
+{
+    private sealed class ProcessState
+    {
+        public bool isInitPlugins;
+    }
+
+    /// <summary>True once the engine was started; process-wide in a game, per runtime here.</summary>
+    public static bool isInitPlugins
+    {
+        get => Runtime.Current.Local<ProcessState>().isInitPlugins;
+        private set => Runtime.Current.Local<ProcessState>().isInitPlugins = value;
+    }
+
+    protected override void Awake()
+    {
+        App.TargetFrameRate = TQKeyTech.GameFps;
+        if (!isInitPlugins)
+        {
+            isInitPlugins = true;
+            TQ.Engine.InitPlugins();
+        }
+        // At every scene load the game session starts again, through the bridge: TQ.EngineDmz.GameInit();
+    }
+}

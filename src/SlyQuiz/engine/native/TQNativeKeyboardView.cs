@@ -1,0 +1,82 @@
+using System.Numerics;
+using SlyQuiz.Platform;
+
+namespace SlyQuiz.Engine;
+
+/// <summary>
+/// The on-screen keyboard of the desktop: a text field in the window that shows what the physical keyboard
+/// types into the platform's keyboard. It follows the keyboard and closes itself when the keyboard closes.
+/// </summary>
+internal sealed class TQNativeKeyboardView
+{
+    public const int SortOrder = 20001;
+    private const char SecureChar = '•';
+
+    private readonly SceneObject _root;
+    private readonly Text _field;
+    private readonly Text _hint;
+    private Keyboard? _keyboard;
+    private string _placeholder = "";
+    private bool _secure;
+    private string? _shownText;
+
+    public TQNativeKeyboardView(SceneObject parent)
+    {
+        _root = NativeUi.Canvas("NativeKeyboard", parent, SortOrder);
+        NativeUi.Shade(_root);
+        var card = NativeUi.Card(_root, new Vector2(1400f, 560f), new Vector2(0f, 300f));
+        var box = new SceneObject("Field", card);
+        box.Transform.SizeDelta = new Vector2(1200f, 200f);
+        box.Transform.AnchoredPosition = new Vector2(0f, 50f);
+        var boxImage = box.AddComponent<Image>();
+        boxImage.Color = Color.FromRgb(0xEE, 0xEF, 0xF4);
+        boxImage.CornerRadius = 30f;
+        _field = NativeUi.Label("Text", box, new Vector2(1140f, 180f), Vector2.Zero, 64f, NativeUi.Ink);
+        _field.Alignment = TextAnchor.MiddleLeft;
+        _hint = NativeUi.Label("Hint", card, new Vector2(1200f, 90f), new Vector2(0f, -170f), 44f, NativeUi.Muted);
+        _root.SetActive(false);
+    }
+
+    public bool Visible => _root.ActiveSelf;
+
+    /// <summary>The label that shows the typed text (or the placeholder).</summary>
+    public Text Field => _field;
+
+    public void Show(Keyboard keyboard, string placeholder, bool secure)
+    {
+        _keyboard = keyboard;
+        _placeholder = placeholder;
+        _secure = secure;
+        _shownText = null;
+        _hint.Content = keyboard.Type == KeyboardType.NumberPad
+            ? "Type digits · Enter to confirm · Esc to cancel"
+            : "Type on your keyboard · Enter to confirm · Esc to cancel";
+        _root.SetActive(true);
+        Refresh();
+    }
+
+    /// <summary>Once a frame: redraws only when the text changed, and closes with the keyboard.</summary>
+    public void Refresh()
+    {
+        var keyboard = _keyboard;
+        if (keyboard is null) return;
+        if (!keyboard.Active || Keyboard.Current != keyboard)
+        {
+            _keyboard = null;
+            _root.SetActive(false);
+            return;
+        }
+        if (ReferenceEquals(keyboard.Text, _shownText)) return;
+        _shownText = keyboard.Text;
+        if (_shownText.Length == 0)
+        {
+            _field.Content = _placeholder + "|";
+            _field.Color = NativeUi.Muted;
+        }
+        else
+        {
+            _field.Content = (_secure ? new string(SecureChar, _shownText.Length) : _shownText) + "|";
+            _field.Color = NativeUi.Ink;
+        }
+    }
+}
