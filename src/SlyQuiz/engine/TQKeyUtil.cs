@@ -15,8 +15,6 @@ public static class TQKeyUtil
 
     private const string NotYetSet = "NOT_YET_SET";
 
-    // The engine version shown beside the configuration; TQEngine carries the same text for the panel's knob.
-
     /// <summary>The scan's counters, per runtime (they also make the scan run once per process).</summary>
     private sealed class Counters
     {
