@@ -44,6 +44,22 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public int DrawCalls { get; private set; }
 
+    /// <summary>
+    /// Texture changes in the last finished frame: each starts a new GPU draw within Raylib's batch, so this is
+    /// roughly how many draws the GPU got. Consecutive graphics with the same texture share one.
+    /// </summary>
+    public int LastFrameTextureChanges { get; private set; }
+
+    private int _textureChanges;
+    private uint _lastTexture;
+
+    private void Use(uint texture)
+    {
+        if (texture == _lastTexture) return;
+        _lastTexture = texture;
+        _textureChanges++;
+    }
+
     /// <summary>The finished frame (stored bottom-up, as OpenGL keeps render textures).</summary>
     internal bool HasFrame => _hasTarget;
 
@@ -53,6 +69,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         _frameStart = Stopwatch.GetTimestamp();
         DrawCalls = 0;
+        _textureChanges = 0;
+        _lastTexture = uint.MaxValue;
         EnsureTarget(screenWidth, screenHeight);
         _screenToTarget = new Matrix3x2(1f, 0f, 0f, -1f, 0f, screenHeight);
         RL.BeginTextureMode(_target);
@@ -71,16 +89,19 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var dest = new Rectangle(0f, 0f, w, h);
         if (sprite is null)
         {
+            Use(_disc.Id);
             if (cornerRadius > 0f) DrawRounded(w, h, cornerRadius, tint);
             else RL.DrawTexturePro(_disc, DiscCentre, dest, Vector2.Zero, 0f, tint);
         }
         else if (sprite.IsPlaceholder || sprite.Handle is not TextureHandle handle)
         {
+            Use(_checker.Id);
             RL.DrawTexturePro(_checker, new Rectangle(0f, 0f, 64f, 64f), dest, Vector2.Zero, 0f, tint);
         }
         else
         {
             var tex = handle.Texture;
+            Use(tex.Id);
             if (sliced && sprite.Border > 0f)
             {
                 var b = (int)sprite.Border;
@@ -106,6 +127,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void DrawText(in Matrix3x2 world, Rect local, TextLayout layout, Font font, Platform.Color color)
     {
         if (font is not RaylibFont rf) return;
+        Use(rf.Native.Texture.Id);
         PushRectSpace(world, local);
         var tint = ToRaylib(color);
         var size = layout.Size;
@@ -127,6 +149,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         RL.EndBlendMode();
         RL.EndTextureMode();
         LastFrameDrawCalls = DrawCalls;
+        LastFrameTextureChanges = _textureChanges;
         LastFrameSubmitSeconds = Stopwatch.GetElapsedTime(_frameStart).TotalSeconds;
     }
 
@@ -231,12 +254,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
         fixed (byte* p = pixels)
         {
-            var image = new RImage { Data = p, Width = DiscSize, Height = DiscSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var tex = RL.LoadTextureFromImage(image);
-            RL.GenTextureMipmaps(ref tex);
-            RL.SetTextureFilter(tex, TextureFilter.Trilinear);
-            RL.SetTextureWrap(tex, TextureWrap.Clamp);
-            return tex;
+            return SmoothTexture.Upload(new RImage { Data = p, Width = DiscSize, Height = DiscSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
         }
     }
 }
