@@ -42,33 +42,20 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Time spent between the frame's start and the hand-over of its batch to the GPU, in seconds.</summary>
     public double LastFrameSubmitSeconds { get; private set; }
 
-    public int DrawCalls { get; private set; }
-
     /// <summary>
     /// Texture changes in the last finished frame: each starts a new GPU draw within Raylib's batch, so this is
     /// roughly how many draws the GPU got. Consecutive graphics with the same texture share one.
     /// </summary>
     public int LastFrameTextureChanges { get; private set; }
 
+    private int _drawCalls;
     private int _textureChanges;
     private uint _lastTexture;
-
-    private void Use(uint texture)
-    {
-        if (texture == _lastTexture) return;
-        _lastTexture = texture;
-        _textureChanges++;
-    }
-
-    /// <summary>The finished frame (stored bottom-up, as OpenGL keeps render textures).</summary>
-    internal bool HasFrame => _hasTarget;
-
-    internal RenderTexture2D Target => _target;
 
     public void BeginFrame(int screenWidth, int screenHeight, Platform.Color clear)
     {
         _frameStart = Stopwatch.GetTimestamp();
-        DrawCalls = 0;
+        _drawCalls = 0;
         _textureChanges = 0;
         _lastTexture = uint.MaxValue;
         EnsureTarget(screenWidth, screenHeight);
@@ -83,7 +70,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var w = local.Width;
         var h = local.Height;
         if (w <= 0f || h <= 0f) return;
-        DrawCalls++;
+        _drawCalls++;
         PushRectSpace(world, local);
         var tint = ToRaylib(color);
         var dest = new Rectangle(0f, 0f, w, h);
@@ -138,7 +125,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         {
             var line = lines[i];
             if (line.Text.Length == 0) continue;
-            DrawCalls++;
+            _drawCalls++;
             rf.Draw(_utf8.Encode(line.Text), new Vector2(line.X, line.Y + lift), size, tint);
         }
         Rlgl.PopMatrix();
@@ -148,7 +135,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         RL.EndBlendMode();
         RL.EndTextureMode();
-        LastFrameDrawCalls = DrawCalls;
+        LastFrameDrawCalls = _drawCalls;
         LastFrameTextureChanges = _textureChanges;
         LastFrameSubmitSeconds = Stopwatch.GetElapsedTime(_frameStart).TotalSeconds;
     }
@@ -179,6 +166,13 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _hasTarget = false;
         RL.UnloadTexture(_disc);
         RL.UnloadTexture(_checker);
+    }
+
+    private void Use(uint texture)
+    {
+        if (texture == _lastTexture) return;
+        _lastTexture = texture;
+        _textureChanges++;
     }
 
     private static readonly Rectangle DiscCentre = new(DiscSize / 2f - 4f, DiscSize / 2f - 4f, 8f, 8f);
