@@ -5,7 +5,11 @@ public interface ITQDatastore
 {
     bool LogEnabled { get; set; }
 
+    Game.GameDb? GameDb { get; }
+
     void Init();
+
+    void SaveGameDbToDisk();
 
     T? GetModel<T>() where T : class, new();
 
