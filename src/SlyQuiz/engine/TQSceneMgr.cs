@@ -20,13 +20,11 @@ public sealed class TQSceneMgr : Singleton<TQSceneMgr>
         foreach (var scene in m_scenes) scene.Init();
     }
 
-    /// <summary>Hides every screen, then shows T.</summary>
+    /// <summary>Hides every screen, then shows T (a missing T is reported, and then nothing is shown).</summary>
     public void GoToScene<T>() where T : TQBaseScene
     {
-        var scene = Require<T>();
-        if (scene is null) return;
         DisableAllScenes();
-        scene.SetViewActive(true);
+        Require<T>()?.SetViewActive(true);
     }
 
     /// <summary>Shows T over whatever is shown.</summary>

@@ -53,7 +53,7 @@ public sealed class TQSceneMgrTests
     }
 
     [Fact]
-    public void A_missing_screen_is_reported_and_nothing_changes()
+    public void Going_to_a_missing_screen_hides_the_others_and_reports_it()
     {
         using var host = new HeadlessHost();
         var screen = Make<Screen>("A");
@@ -61,9 +61,10 @@ public sealed class TQSceneMgrTests
         mgr.Init();
         mgr.PopupScene<Screen>();
 
+        mgr.PopupScene<OtherScreen>();
         mgr.GoToScene<OtherScreen>();
 
-        Assert.True(screen.IsViewActive);
+        Assert.False(screen.IsViewActive);
         Assert.Null(mgr.GetScene<OtherScreen>());
         Assert.Contains(host.LogLines, l => l.Level == LogLevel.Error && l.Message == "Scene [ OtherScreen ] not found!");
     }
