@@ -118,7 +118,8 @@ public sealed partial class GameMgr : Behaviour
 
     protected override void Update()
     {
-        if (Input.BackKeyDown)
+        // While a native alert or the keyboard is up, Escape answers that, not the game.
+        if (Input.BackKeyDown && !(TQ.NativeHelper.NativeSide?.IsModalOpen ?? false))
         {
             if (Scenes.Setting.IsViewActive) Scenes.Setting.SetViewActive(false);
             else if (Scenes.Game.IsViewActive) GoToHomeScene();

@@ -123,4 +123,21 @@ public sealed class BackKeyTests
         Assert.Equal(quits, App.IsQuitting);
         if (screen == Screen.Settings) Assert.True(run.Scenes.Home.IsViewActive);
     }
+
+    [Fact]
+    public void With_a_native_alert_up_the_back_key_answers_the_alert_and_leaves_the_screen_alone()
+    {
+        using var run = GameRun.Start();
+        Reach(run, Screen.Settings);
+        run.Tap(run.Scenes.Setting.m_canvas.FindChild("ResetGameButton")!);
+        run.Settle(0.1f);
+        var native = SlyQuiz.Engine.TQ.NativeHelper.NativeSide!;
+        Assert.True(native.IsModalOpen);
+
+        run.Host.PressBack();
+        run.Settle(0.3f);
+
+        Assert.False(native.IsModalOpen);
+        Assert.True(run.Scenes.Setting.IsViewActive);
+    }
 }
