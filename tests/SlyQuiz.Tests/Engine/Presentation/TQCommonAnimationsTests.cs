@@ -33,19 +33,20 @@ public sealed class TQCommonAnimationsTests
         host.Step();
         var start = o.Transform.Position;
 
-        TQCommonAnimations.Instance!.ShakeObject(o, 8f, 0.5f);
-        var moved = false;
+        // 0.3 world units on a 1024-pixel-high screen (10 units tall) is at most 30.72 pixels either way.
+        TQCommonAnimations.Instance!.ShakeObject(o, 0.3f, 0.5f);
+        var reach = 0f;
         for (var i = 0; i < 20; i++)
         {
             host.Step();
             var d = o.Transform.Position - start;
-            Assert.InRange(MathF.Abs(d.X), 0f, 8.001f);
-            Assert.InRange(MathF.Abs(d.Y), 0f, 8.001f);
-            moved |= d != Vector3.Zero;
+            Assert.InRange(MathF.Abs(d.X), 0f, 30.73f);
+            Assert.InRange(MathF.Abs(d.Y), 0f, 30.73f);
+            reach = MathF.Max(reach, MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y)));
         }
         host.RunFor(0.5f);
 
-        Assert.True(moved);
+        Assert.True(reach > 10f, $"the shake only reached {reach} pixels");
         Assert.Equal(start, o.Transform.Position);
     }
 
@@ -73,10 +74,10 @@ public sealed class TQCommonAnimationsTests
         var home = o.Transform.Position;
         var shakes = TQCommonAnimations.Instance!;
 
-        shakes.ShakeObject(o, 10f, 1f);
+        shakes.ShakeObject(o, 0.3f, 1f);
         host.Step(5);
         var displaced = o.Transform.Position;
-        shakes.ShakeObject(o, 10f, 0.1f);
+        shakes.ShakeObject(o, 0.3f, 0.1f);
 
         // The short shake ends by putting the object back where it found it: the displaced point,
         // not home. The long one then goes on and finally restores home.
