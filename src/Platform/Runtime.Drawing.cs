@@ -58,12 +58,13 @@ public sealed partial class Runtime
         Renderer.BeginFrame(ScreenWidth, ScreenHeight, ClearColor);
         foreach (var c in Canvases)
         {
-            if (c.IsTopLevel && c.IsActiveAndEnabled) DrawTree(c.SceneObject, c.Transform.CanvasMatrix, 1f);
+            if (c.IsTopLevel && c.IsActiveAndEnabled) DrawTree(c.SceneObject, c.Transform.CanvasMatrix, c.Transform.Rect, 1f);
         }
         Renderer.EndFrame();
     }
 
-    private void DrawTree(SceneObject o, in Matrix3x2 world, float alpha)
+    /// <summary>Draws an object and its active children; <paramref name="rect"/> is the object's own rectangle.</summary>
+    private void DrawTree(SceneObject o, in Matrix3x2 world, in Rect rect, float alpha)
     {
         if (o.Group is { } g) alpha *= g.Alpha;
         if (alpha <= 0.001f) return;
@@ -74,8 +75,8 @@ public sealed partial class Runtime
             if (a > 0.001f)
             {
                 color = color with { A = a };
-                if (graphic is Image img) Renderer.DrawImage(world, img.DrawRect, img.Sprite, color, img.CornerRadius, img.Sliced);
-                else if (graphic is Text text && text.Content.Length > 0) Renderer.DrawText(world, text.Transform.Rect, text.Layout, text.ResolvedFont, color);
+                if (graphic is Image img) Renderer.DrawImage(world, img.DrawRectIn(rect), img.Sprite, color, img.CornerRadius, img.Sliced);
+                else if (graphic is Text text && text.Content.Length > 0) Renderer.DrawText(world, rect, text.LayoutFor(rect.Size), text.ResolvedFont, color);
             }
         }
         var children = o.Children;
@@ -83,9 +84,22 @@ public sealed partial class Runtime
         {
             var child = children[i];
             if (!child.ActiveSelf) continue;
-            var m = child.Transform.DrivenByCanvas ? child.Transform.CanvasMatrix : child.Transform.LocalMatrix * world;
-            DrawTree(child, m, alpha);
+            Place(child.Transform, world, rect, out var m, out var r);
+            DrawTree(child, m, r, alpha);
         }
+    }
+
+    /// <summary>A child's matrix to the screen and its rectangle, from its parent's.</summary>
+    private static void Place(RectTransform t, in Matrix3x2 parentWorld, in Rect parentRect, out Matrix3x2 world, out Rect rect)
+    {
+        if (t.DrivenByCanvas)
+        {
+            world = t.CanvasMatrix;
+            rect = t.Rect;
+            return;
+        }
+        world = t.LocalMatrixIn(parentRect) * parentWorld;
+        rect = t.RectIn(parentRect);
     }
 
     /// <summary>The top-most raycast target under a screen point, or null.</summary>
@@ -96,13 +110,13 @@ public sealed partial class Runtime
         {
             var c = canvases[i];
             if (!c.IsTopLevel || !c.IsActiveAndEnabled) continue;
-            var hit = RaycastTree(c.SceneObject, c.Transform.CanvasMatrix, screenPoint);
+            var hit = RaycastTree(c.SceneObject, c.Transform.CanvasMatrix, c.Transform.Rect, screenPoint);
             if (hit is not null) return hit;
         }
         return null;
     }
 
-    private static SceneObject? RaycastTree(SceneObject o, in Matrix3x2 world, Vector2 p)
+    private static SceneObject? RaycastTree(SceneObject o, in Matrix3x2 world, in Rect rect, Vector2 p)
     {
         if (o.Group is { BlocksRaycasts: false }) return null;
         var children = o.Children;
@@ -110,14 +124,13 @@ public sealed partial class Runtime
         {
             var child = children[i];
             if (!child.ActiveSelf) continue;
-            var m = child.Transform.DrivenByCanvas ? child.Transform.CanvasMatrix : child.Transform.LocalMatrix * world;
-            var hit = RaycastTree(child, m, p);
+            Place(child.Transform, world, rect, out var m, out var r);
+            var hit = RaycastTree(child, m, r, p);
             if (hit is not null) return hit;
         }
         if (o.Graphic is { Enabled: true, RaycastTarget: true } && Matrix3x2.Invert(world, out var inv))
         {
-            var local = Vector2.Transform(p, inv);
-            if (o.Transform.Rect.Contains(local)) return o;
+            if (rect.Contains(Vector2.Transform(p, inv))) return o;
         }
         return null;
     }

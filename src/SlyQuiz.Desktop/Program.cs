@@ -12,6 +12,7 @@ namespace SlyQuiz.Desktop;
 public static class Program
 {
     public const string ServerSetting = "ServerHostName";
+    public const string DebugSetting = "Debug";
 
     public static int Main(string[] args)
     {
@@ -50,10 +51,8 @@ public static class Program
             return 1;
         }
 
-        var settings = SettingsSources.Load(AppContext.BaseDirectory, dataPath, Environment.GetEnvironmentVariables(),
+        var settings = LoadSettings(options, AppContext.BaseDirectory, dataPath, Environment.GetEnvironmentVariables(),
             static warning => Console.Error.WriteLine($"[Warning] {warning}"));
-        if (options.Server is not null) settings[ServerSetting] = options.Server;
-        if (options.Debug) settings["Debug"] = "true";
 
         RaylibHost host;
         try
@@ -80,6 +79,17 @@ public static class Program
         host.Runtime.Scenes.LoadScene(ShowcaseScene.Name);
 
         return options.ScreenshotPath is { } shot ? RunForScreenshot(host, shot, options.ScreenshotAfter, options.Debug) : RunWindow(host, options.Debug);
+    }
+
+    /// <summary>The settings files and environment, then the command line's --server and --debug on top.</summary>
+    public static Dictionary<string, string> LoadSettings(CommandLine options, string programFolder, string dataFolder,
+        System.Collections.IDictionary environment, Action<string> warn)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        var settings = SettingsSources.Load(programFolder, dataFolder, environment, warn);
+        if (options.Server is not null) settings[ServerSetting] = options.Server;
+        if (options.Debug) settings[DebugSetting] = "true";
+        return settings;
     }
 
     private static int RunWindow(RaylibHost host, bool debug)

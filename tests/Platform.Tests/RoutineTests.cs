@@ -199,7 +199,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void A_failing_routine_is_reported_and_stops_while_the_frame_goes_on()
+    public void A_failing_routine_or_wait_condition_is_reported_and_stops_while_the_frame_goes_on()
     {
         using var host = new HeadlessHost(catchExceptions: true);
         var probe = NewProbe();
@@ -210,10 +210,20 @@ public class RoutineTests
         Assert.Contains(host.LogLines, l => l.Level == LogLevel.Error && l.Message.Contains("'bad'", StringComparison.Ordinal) && l.Message.Contains("broken", StringComparison.Ordinal));
         Assert.Contains("LateUpdate probe", probe.Log);
 
+        probe.StartRoutine("bad wait", FailingWait());
+        host.Step(2);
+        Assert.False(probe.IsRoutineRunning("bad wait"));
+        Assert.Contains(host.LogLines, l => l.Level == LogLevel.Error && l.Message.Contains("'bad wait'", StringComparison.Ordinal));
+
         static IEnumerator Failing()
         {
             yield return null;
             throw new InvalidOperationException("broken");
+        }
+
+        static IEnumerator FailingWait()
+        {
+            yield return Wait.Until(() => throw new InvalidOperationException("broken condition"));
         }
     }
 }

@@ -32,7 +32,19 @@ internal sealed class RoutineScheduler
         {
             var r = _routines[i];
             if (!r.IsRunning || r.WaitKind == Routine.Kind.EndOfFrame) continue;
-            if (Ready(r)) Advance(r);
+            bool ready;
+            try
+            {
+                ready = Ready(r);
+            }
+            catch (Exception e) when (_runtime.CatchBehaviourExceptions)
+            {
+                // A condition or custom wait is game code too: a failing one ends its routine, not the frame.
+                Log.Error($"Routine '{r}' on '{r.Owner.SceneObject.Name}' failed while waiting: {e}");
+                r.Finish();
+                continue;
+            }
+            if (ready) Advance(r);
         }
     }
 

@@ -110,10 +110,30 @@ public sealed class RectTransform : Component
         get
         {
             var lp = LocalPosition;
-            return Matrix3x2.CreateScale(LocalScale.X, LocalScale.Y)
-                   * Matrix3x2.CreateRotation(LocalRotationZ * (MathF.PI / 180f))
-                   * Matrix3x2.CreateTranslation(lp.X, lp.Y);
+            return Compose(new Vector2(lp.X, lp.Y));
         }
+    }
+
+    /// <summary>
+    /// <see cref="Rect"/> when the parent's rectangle is already known. The drawing and hit-testing passes walk
+    /// the tree top down and hand each level its parent's rectangle, instead of every node climbing to the root.
+    /// </summary>
+    internal Rect RectIn(in Rect parentRect)
+    {
+        var size = parentRect.Size * (AnchorMax - AnchorMin) + SizeDelta;
+        return new Rect(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
+    }
+
+    /// <summary><see cref="LocalMatrix"/> when the parent's rectangle is already known.</summary>
+    internal Matrix3x2 LocalMatrixIn(in Rect parentRect) =>
+        Compose(parentRect.Min + parentRect.Size * Vector2.Lerp(AnchorMin, AnchorMax, Pivot) + AnchoredPosition);
+
+    /// <summary>Scale, then rotate, then move to <paramref name="position"/>, as one matrix.</summary>
+    private Matrix3x2 Compose(Vector2 position)
+    {
+        if (LocalRotationZ == 0f) return new Matrix3x2(LocalScale.X, 0f, 0f, LocalScale.Y, position.X, position.Y);
+        var (sin, cos) = MathF.SinCos(LocalRotationZ * (MathF.PI / 180f));
+        return new Matrix3x2(LocalScale.X * cos, LocalScale.X * sin, -LocalScale.Y * sin, LocalScale.Y * cos, position.X, position.Y);
     }
 
     /// <summary>Maps this object's space to screen pixels.</summary>

@@ -24,21 +24,20 @@ public sealed class Image : Graphic
     }
 
     /// <summary>The part of the rectangle the sprite fills (all of it unless the aspect is preserved).</summary>
-    internal Rect DrawRect
+    internal Rect DrawRect => DrawRectIn(Transform.Rect);
+
+    /// <summary><see cref="DrawRect"/> for a rectangle the caller already has.</summary>
+    internal Rect DrawRectIn(Rect r)
     {
-        get
+        if (!PreserveAspect || Sprite is null || Sprite.Width == 0 || Sprite.Height == 0 || r.Width == 0 || r.Height == 0) return r;
+        var spriteAspect = Sprite.Width / (float)Sprite.Height;
+        var rectAspect = r.Width / r.Height;
+        if (spriteAspect > rectAspect)
         {
-            var r = Transform.Rect;
-            if (!PreserveAspect || Sprite is null || Sprite.Width == 0 || Sprite.Height == 0 || r.Width == 0 || r.Height == 0) return r;
-            var spriteAspect = Sprite.Width / (float)Sprite.Height;
-            var rectAspect = r.Width / r.Height;
-            if (spriteAspect > rectAspect)
-            {
-                var h = r.Width / spriteAspect;
-                return new Rect(r.X, r.Y + (r.Height - h) * Transform.Pivot.Y, r.Width, h);
-            }
-            var w = r.Height * spriteAspect;
-            return new Rect(r.X + (r.Width - w) * Transform.Pivot.X, r.Y, w, r.Height);
+            var h = r.Width / spriteAspect;
+            return new Rect(r.X, r.Y + (r.Height - h) * Transform.Pivot.Y, r.Width, h);
         }
+        var w = r.Height * spriteAspect;
+        return new Rect(r.X + (r.Width - w) * Transform.Pivot.X, r.Y, w, r.Height);
     }
 }

@@ -68,19 +68,18 @@ public sealed class Text : Graphic
     protected internal override void OnCopied() => _layout = null;
 
     /// <summary>The current layout, rebuilt when the text, font, size or rectangle changed.</summary>
-    public TextLayout Layout
+    public TextLayout Layout => LayoutFor(Transform.Size);
+
+    /// <summary>The layout for a rectangle of this size (the drawing pass knows it already).</summary>
+    internal TextLayout LayoutFor(System.Numerics.Vector2 size)
     {
-        get
+        if (_layout is null || size.X != _layoutWidth || size.Y != _layoutHeight)
         {
-            var size = Transform.Size;
-            if (_layout is null || size.X != _layoutWidth || size.Y != _layoutHeight)
-            {
-                _layout = TextLayouter.Build(_content, ResolvedFont, _fontSize, MinFontSize, _lineSpacing, _wrap, _alignment, size.X, size.Y);
-                _layoutWidth = size.X;
-                _layoutHeight = size.Y;
-            }
-            return _layout;
+            _layout = TextLayouter.Build(_content, ResolvedFont, _fontSize, MinFontSize, _lineSpacing, _wrap, _alignment, size.X, size.Y);
+            _layoutWidth = size.X;
+            _layoutHeight = size.Y;
         }
+        return _layout;
     }
 
     /// <summary>Width of the widest line as laid out.</summary>

@@ -8,8 +8,8 @@ namespace SlyQuiz.Engine;
 
 /// <summary>
 /// The XML form of stored models. The text is what the XML object serializer writes into a string (so it declares
-/// UTF-16), laid out with two blanks per level and line feeds whatever the platform's own line end is; reading
-/// refuses DTDs and resolves nothing outside the document.
+/// UTF-16), laid out with two blanks per level and line feeds whatever the platform's own line end is. Reading is
+/// <see cref="ModelXmlReader"/>'s, which refuses DTDs and resolves nothing outside the document.
 /// </summary>
 internal static class ModelXml
 {
@@ -28,12 +28,6 @@ internal static class ModelXml
         NewLineHandling = NewLineHandling.Replace,
     };
 
-    private static readonly XmlReaderSettings ReaderSettings = new()
-    {
-        DtdProcessing = DtdProcessing.Prohibit,
-        XmlResolver = null,
-    };
-
     /// <summary>Building a serializer is slow (it generates code), so each type gets one for the whole process.</summary>
     public static XmlSerializer SerializerFor(Type type) => Serializers.GetOrAdd(type, static t => new XmlSerializer(t));
 
@@ -45,11 +39,7 @@ internal static class ModelXml
     }
 
     /// <summary>Parses a model; null when the document says nothing (a nil root).</summary>
-    public static object? FromXml(string text, Type type)
-    {
-        using var reader = XmlReader.Create(new StringReader(text), ReaderSettings);
-        return SerializerFor(type).Deserialize(reader);
-    }
+    public static object? FromXml(string text, Type type) => ModelXmlReader.Read(text, type);
 
     /// <summary>The serializer wraps the useful message (which value, which line) in a general one; keep both.</summary>
     public static string Describe(Exception e)

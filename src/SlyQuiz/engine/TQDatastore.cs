@@ -199,10 +199,10 @@ public class TQDatastore : Singleton<TQDatastore>, ITQDatastore
             model = new T();
             if (TQKeyTech.IsDebug)
             {
-                // A model that cannot be stored is found on the first run of a debug build, not on a player's device.
+                // A model that cannot be stored (or read back) is found on the first run of a debug build, not on a player's device.
                 try
                 {
-                    ModelXml.ToXml(model, typeof(T));
+                    ModelXml.FromXml(ModelXml.ToXml(model, typeof(T)), typeof(T));
                 }
                 catch (Exception e)
                 {

@@ -11,7 +11,7 @@ internal sealed class TQNativeAlertView
 {
     public const int SortOrder = 20000;
 
-    private static readonly Vector2 CardSize = new(1400f, 1000f);
+    private static readonly Vector2 CardSize = new(1400f, 900f);
     private static readonly Vector2 ButtonSize = new(560f, 168f);
 
     private readonly SceneObject _root;
@@ -27,9 +27,9 @@ internal sealed class TQNativeAlertView
         _root = NativeUi.Canvas("NativeAlert", parent, SortOrder);
         NativeUi.Shade(_root);
         var card = NativeUi.Card(_root, CardSize, Vector2.Zero);
-        _title = NativeUi.Label("Title", card, new Vector2(1200f, 150f), new Vector2(0f, 360f), 76f, NativeUi.Ink, bold: true);
+        _title = NativeUi.Label("Title", card, new Vector2(1200f, 150f), new Vector2(0f, 310f), 80f, NativeUi.Ink, bold: true);
         _title.Wrap = false;
-        _message = NativeUi.Label("Message", card, new Vector2(1200f, 480f), new Vector2(0f, 40f), 56f, NativeUi.Ink);
+        _message = NativeUi.Label("Message", card, new Vector2(1200f, 400f), new Vector2(0f, 30f), 62f, NativeUi.Ink);
         _negative = NativeUi.Button("NegativeButton", card, "button-grey", ButtonSize, () => answer(0), out _negativeLabel);
         _positive = NativeUi.Button("PositiveButton", card, "button-green", ButtonSize, () => answer(1), out _positiveLabel);
         _root.SetActive(false);
@@ -54,7 +54,7 @@ internal sealed class TQNativeAlertView
         HasNegativeButton = negativeTitle.Length > 0;
         _negative.SceneObject.SetActive(HasNegativeButton);
         // Negative on the left, positive on the right, as the phone lays them out; one button sits in the middle.
-        const float buttonY = -360f;
+        const float buttonY = -300f;
         _negative.Transform.AnchoredPosition = new Vector2(-320f, buttonY);
         _positive.Transform.AnchoredPosition = new Vector2(HasNegativeButton ? 320f : 0f, buttonY);
         _root.SetActive(true);

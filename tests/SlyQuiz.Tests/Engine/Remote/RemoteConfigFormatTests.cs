@@ -1,4 +1,6 @@
+using System.Text;
 using System.Xml.Linq;
+using System.Xml.Serialization;
 using SlyQuiz.Engine;
 using SlyQuiz.Platform;
 
@@ -44,7 +46,30 @@ public sealed class RemoteConfigFormatTests
         const string hostile = "<?xml version=\"1.0\"?><!DOCTYPE RemoteConfig [<!ENTITY x SYSTEM \"file:///etc/passwd\">]>" +
                                "<RemoteConfig><Sku>&x;</Sku></RemoteConfig>";
 
-        var e = Assert.Throws<InvalidOperationException>(() => RemoteConfigXml.Parse(hostile));
-        Assert.Contains("DTD", Assert.IsType<System.Xml.XmlException>(e.InnerException).Message, StringComparison.Ordinal);
+        var e = Record.Exception(() => RemoteConfigXml.Parse(hostile));
+        var refusal = e as System.Xml.XmlException ?? e?.InnerException as System.Xml.XmlException;
+        Assert.NotNull(refusal);
+        Assert.Contains("DTD", refusal.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_document_the_serializer_writes_reads_back_field_for_field()
+    {
+        using var host = new HeadlessHost();
+        var written = new RemoteConfig
+        {
+            ConfigSource = "staging", ConfigVersion = 12, AndroidInReview = true, TQRateUsIncentPromptMinimumHighScorePercent = 0.3f,
+            TQParseSamplingProbability = 0.125f, TQUpgradeAndroidCompulsoryUpgradeAppVersion = "{1.0,1.1}", Pack3NeedStar = 12,
+            TQAnalyticsABTestVersion = "v07",
+        };
+        var text = new StringWriter();
+        new XmlSerializer(typeof(RemoteConfig)).Serialize(text, written);
+        // As it would arrive: the serializer's UTF-16 declaration over UTF-8 bytes.
+        var received = Encoding.UTF8.GetString(new UTF8Encoding(false).GetBytes(text.ToString()));
+
+        var read = RemoteConfigXml.Parse(received);
+
+        Assert.Equal(TQUtil.ConvertObjectToXmlString(written, null, false), TQUtil.ConvertObjectToXmlString(read, null, false));
+        Assert.Equal("v01", read.TQAnalyticsABTestVersion);
     }
 }

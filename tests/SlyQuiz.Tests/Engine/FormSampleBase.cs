@@ -1,0 +1,6 @@
+namespace SlyQuiz.Tests.Engine;
+
+public class FormSampleBase
+{
+    public int baseCount = 7;
+}

@@ -1,0 +1,7 @@
+namespace SlyQuiz.Tests.Engine;
+
+public class FormSampleItem
+{
+    public int id;
+    public string label = "";
+}

@@ -1,0 +1,7 @@
+namespace SlyQuiz.Tests.Engine;
+
+public enum FormSampleState
+{
+    Idle,
+    ReadyToServe,
+}
