@@ -22,6 +22,7 @@ public static class TQ
         public TQParseAnalytics? ParseAnalytics;
         public TQAppsee? Appsee;
         public TQEngine? Engine;
+        public Game.TQEngineDmz? EngineDmz;
         public TQLeaderBoard? LeaderBoard;
     }
 
@@ -45,12 +46,13 @@ public static class TQ
     public static TQParseAnalytics ParseAnalytics => R.ParseAnalytics!;
     public static TQAppsee Appsee => R.Appsee!;
     public static TQEngine Engine => R.Engine!;
+    public static Game.TQEngineDmz EngineDmz => R.EngineDmz!;
     public static TQLeaderBoard LeaderBoard => R.LeaderBoard!;
 
     /// <summary>
     /// Creates the technologies in the registry's order. The ones still to come take their place in the list:
     /// Backdoor (TQBackdoor) after NativeHelper; CrossSell (TQCrossSell) and RateUs (TQRateUs) after
-    /// GoogleAnalytics; Upgrade (TQUpgrade) and Geoip (TQGeoip) after AdMgr; EngineDmz (TQEngineDmz) after Engine.
+    /// GoogleAnalytics; Upgrade (TQUpgrade) and Geoip (TQGeoip) after AdMgr; the bridge EngineDmz (TQEngineDmz) follows Engine.
     /// </summary>
     private static void Fill(Registry r)
     {
@@ -71,7 +73,7 @@ public static class TQ
         r.ParseAnalytics = TQParseAnalytics.Instance;
         r.Appsee = TQAppsee.Instance;
         r.Engine = TQEngine.Instance;
-        // r.EngineDmz = TQEngineDmz.Instance;
+        r.EngineDmz = Game.TQEngineDmz.Instance;
         r.LeaderBoard = TQLeaderBoard.Instance;
     }
 }

@@ -69,6 +69,12 @@ public class TQDatastore : Singleton<TQDatastore>, ITQDatastore
         return LoadModelFromDisk<T>();
     }
 
+    /// <summary>The game's save record; null when its file cannot be read.</summary>
+    public virtual Game.GameDb? GameDb => GetModel<Game.GameDb>();
+
+    /// <summary>Writes the game's save record now.</summary>
+    public virtual void SaveGameDbToDisk() => SaveDataModelToDisk(GetModel<Game.GameDb>());
+
     /// <summary>Writes T's model if it is held in memory; a model nobody asked for is neither made nor written.</summary>
     public virtual void SaveModelToDisk<T>() where T : class, new()
     {

@@ -10,13 +10,15 @@ public partial class TQEngine
     /// <summary>An engine pop-up (panel, full-page ad, rate-us alert, ad) now covers the game.</summary>
     public void ShowPopup()
     {
-        // The game stops taking touches through the bridge: TQ.EngineDmz.DisableAllGameTouches();
+        // The game stops taking touches through the bridge.
+        TQ.EngineDmz.DisableAllGameTouches();
     }
 
     /// <summary>The engine pop-up is gone.</summary>
     public void ClosePopup()
     {
-        // The game takes touches again through the bridge: TQ.EngineDmz.EnableAllGameTouches();
+        // The game takes touches again through the bridge.
+        TQ.EngineDmz.EnableAllGameTouches();
     }
 
     /// <summary>The game screen opened: start a frame-rate recording when the panel switched it on.</summary>

@@ -64,7 +64,8 @@ public partial class TQEngine : Singleton<TQEngine>
     private static void StartDatastore()
     {
         TQ.Datastore.Init();
-        // Then the game's save record, through the bridge: TQ.EngineDmz.InitGameDb();
+        // Then the game's save record, through the bridge.
+        TQ.EngineDmz.InitGameDb();
     }
 
     private void StartRemote()

@@ -15,9 +15,6 @@ public static class TQKeyUtil
 
     private const string NotYetSet = "NOT_YET_SET";
 
-    // The engine version shown beside the configuration; TQEngine carries the same text for the panel's knob.
-    private const string EngineVersionString = "TQEngine-v5.1.2";
-
     /// <summary>The scan's counters, per runtime (they also make the scan run once per process).</summary>
     private sealed class Counters
     {
@@ -55,7 +52,7 @@ public static class TQKeyUtil
         Line(sb, "DeepLinkScheme=", TQKeyTech.DeepLinkScheme);
         sb.Append('\n');
         sb.Append("[ App Info ]\n");
-        Line(sb, "Technology Package=", EngineVersionString);
+        Line(sb, "Technology Package=", TQEngine.EngineVersionString);
         Line(sb, "TQServerHostName=", TQKeyTech.TQServerHostName);
         sb.Append('\n');
         sb.Append("[ Useful Links ]\n");

@@ -28,6 +28,7 @@ public class TQRoot : Behaviour
             isInitPlugins = true;
             TQ.Engine.InitPlugins();
         }
-        // At every scene load the game session starts again, through the bridge: TQ.EngineDmz.GameInit();
+        // At every scene load the game session starts again, through the bridge.
+        TQ.EngineDmz.GameInit();
     }
 }

@@ -1,0 +1,71 @@
+using SlyQuiz.Game.Screens;
+using System.Collections;
+using SlyQuiz.Platform;
+
+namespace SlyQuiz.Game;
+
+public sealed partial class GameMgr
+{
+    /// <summary>Every screen change waits this long behind the touch lock, so taps during it are lost, not queued.</summary>
+    public const float SceneChangeDelay = 0.2f;
+
+    public void GoToHomeScene()
+    {
+        m_isPaused = false;
+        Db.curPackNum = 0;
+        Db.SaveToDisk();
+        StartRoutine(nameof(DelayToScene), DelayToScene(Scenes.Home));
+    }
+
+    public void GoToMenuScene()
+    {
+        var db = Db;
+        if (db.CurPackDb is { } pack) pack.isInPass = false;
+        db.SaveToDisk();
+        db.curPackNum = 0;
+        db.SaveToDisk();
+        StartRoutine(nameof(DelayToScene), DelayToScene(Scenes.Menu));
+    }
+
+    public void ShowPassScene() => StartRoutine(nameof(DelayShowScene), DelayShowScene(Scenes.Pass));
+
+    public void ShowFailScene() => StartRoutine(nameof(DelayShowScene), DelayShowScene(Scenes.Fail));
+
+    public void ShowSettingScene() => StartRoutine(nameof(DelayShowScene), DelayShowScene(Scenes.Setting));
+
+    public void ShowHintScene() => StartRoutine(nameof(DelayShowScene), DelayShowScene(Scenes.Hint));
+
+    public void ShowTutorialScene(bool isFromPause)
+    {
+        Scenes.Tutorial.isFromPause = isFromPause;
+        StartRoutine(nameof(DelayShowScene), DelayShowScene(Scenes.Tutorial));
+    }
+
+    /// <summary>Shows the touch lock at once (the routine runs to its first wait inside the caller), hides it after.</summary>
+    public void SetTouchLock(bool locked) => LockTouchCanvas.SetActive(locked);
+
+    private IEnumerator DelayToScene(TQBaseScene scene)
+    {
+        LockTouchCanvas.SetActive(true);
+        yield return Wait.Seconds(SceneChangeDelay);
+        Scenes.DisableAllScene();
+        scene.SetViewActive(true);
+        LockTouchCanvas.SetActive(false);
+    }
+
+    private IEnumerator DelayShowScene(TQBaseScene scene)
+    {
+        LockTouchCanvas.SetActive(true);
+        if (!Scenes.Tutorial.isFromPause) yield return Wait.Seconds(SceneChangeDelay);
+        scene.SetViewActive(true);
+        LockTouchCanvas.SetActive(false);
+    }
+
+    private IEnumerator DelayToPlayNextStage()
+    {
+        LockTouchCanvas.SetActive(true);
+        yield return Wait.Seconds(SceneChangeDelay);
+        PlayStage(Stages.PackNum);
+        LockTouchCanvas.SetActive(false);
+    }
+}

@@ -1,0 +1,141 @@
+using SlyQuiz.Game.Screens;
+using SlyQuiz.Engine;
+using SlyQuiz.Platform;
+
+namespace SlyQuiz.Game;
+
+/// <summary>
+/// The one controller of a player's run: which screen is shown, which stage is played, what a right or wrong
+/// answer does to the save record, and (in the other parts of this class) the coins, videos and alerts.
+/// Screens and stages never switch screens themselves; they call here.
+/// </summary>
+public sealed partial class GameMgr : Behaviour
+{
+    public SceneObject BannerCanvas = null!;
+    public Audios Audios = null!;
+    public Stages Stages = null!;
+    public Scenes Scenes = null!;
+
+    /// <summary>Full-screen layer that swallows every touch while shown.</summary>
+    public SceneObject LockTouchCanvas = null!;
+
+    private bool m_isGameActive;
+    private bool m_isPaused;
+    private bool m_EnableGameHack;
+
+    public SceneObject m_AlertCanvas = null!;
+    public Text m_Title = null!;
+    public Text m_Msg = null!;
+    public Text m_Txt_Btn1 = null!;
+    public Text m_Txt_Btn2 = null!;
+    public Button m_Btn1 = null!;
+    public Button m_Btn2 = null!;
+
+    /// <summary>Raised when a rewarded video added coins; coin widgets listen.</summary>
+    public GameMgrDelegate? OnCoinUpdate { get; set; }
+
+    public bool IsGameActive => m_isGameActive;
+
+    /// <summary>True while the pause screen is open over an active stage.</summary>
+    public bool IsPaused => m_isPaused;
+
+    /// <summary>Shows or hides the three developer stage buttons of the game screen.</summary>
+    public bool EnableGameHack
+    {
+        get => m_EnableGameHack;
+        set
+        {
+            m_EnableGameHack = value;
+            var ui = Scenes.Game.UICanvas;
+            ui.FindChild("PreStageButton")?.SetActive(value);
+            ui.FindChild("NextStageButton")?.SetActive(value);
+            ui.FindChild("ChanceStageButton")?.SetActive(value);
+        }
+    }
+
+    private static GameDb Db => Data.GameDb;
+
+    /// <summary>The pack being played; only called where one is.</summary>
+    private static GameDb.PackDb CurPack =>
+        Data.GameDb.CurPackDb ?? throw new InvalidOperationException("No pack is being played.");
+
+    private BaseStage CurrStage =>
+        Stages.CurrStage ?? throw new InvalidOperationException($"Pack {Stages.PackNum} has no stage at position {Stages.StageNum}.");
+
+    /// <summary>The save record of the stage the stage set is showing.</summary>
+    private GameDb.StageDb CurStageRecord => Db.stageDatas[CurrStage.StageNum - 1];
+
+    /// <summary>Starts the run once the save record is prepared: back to where the player left off.</summary>
+    public void Init()
+    {
+        LockTouchCanvas.SetActive(true);
+        BannerCanvas.SetActive(false);
+
+        var db = Db;
+        if (TQAudioMgr.Instance is { } audio)
+        {
+            audio.EnabledBgm(db.musicEnabled);
+            audio.EnabledSfx(db.soundEnabled);
+        }
+
+        tq.GameMgr = this;
+        tq.Stages = Stages;
+        Scenes.DisableAllScene();
+        if (TQKey.IsGameDebug) EnableGameHack = true;
+
+        if (db.curPackNum == 0)
+        {
+            GoToHomeScene();
+            return;
+        }
+        if (!PlayStage(db.curPackNum))
+        {
+            GoToHomeScene();
+            return;
+        }
+
+        var pack = CurPack;
+        if (pack.isInFail)
+        {
+            CurrStage.EndStage();
+            ShowFailScene();
+            return;
+        }
+        if (!pack.isInPass) return;
+
+        if (!pack.isCompleteStage)
+        {
+            // Passing already moved curStageNum on; the pass screen belongs to the stage before it.
+            CurrStage.m_view.SetActive(false);
+            Stages.StageNum = pack.curStageNum - 1;
+            var passed = CurrStage;
+            Scenes.Game.SetQuestionLine(passed);
+            passed.ResetStage();
+            passed.m_view.SetActive(true);
+        }
+        ShowPassScene();
+    }
+
+    protected override void Update()
+    {
+        if (Input.BackKeyDown)
+        {
+            if (Scenes.Setting.IsViewActive) Scenes.Setting.SetViewActive(false);
+            else if (Scenes.Game.IsViewActive) GoToHomeScene();
+            else if (Scenes.Home.IsViewActive) App.Quit();
+        }
+
+        for (var i = 0; i < Input.TouchCount; i++)
+        {
+            var touch = Input.GetTouch(i);
+            if (touch.FingerId != 0) continue;
+            if (touch.Phase == TouchPhase.Began) Audios.Play(Audios.ClickDown);
+            else if (touch.Phase == TouchPhase.Ended) Audios.Play(Audios.ClickUp);
+        }
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused && Scenes.Game.IsViewActive) PauseGameIfActive();
+    }
+}

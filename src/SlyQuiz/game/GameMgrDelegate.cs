@@ -1,0 +1,4 @@
+namespace SlyQuiz.Game;
+
+/// <summary>A notification of the session controller, without arguments.</summary>
+public delegate void GameMgrDelegate();

@@ -1,0 +1,7 @@
+namespace SlyQuiz.Game.Screens;
+
+/// <summary>A credits screen the game carries but never opens.</summary>
+public sealed class CreditsScene : TQBaseScene
+{
+    public void HomeButtonClicked() => tq.GameMgr.GoToHomeScene();
+}

@@ -1,0 +1,177 @@
+using System.Collections;
+using System.Numerics;
+using SlyQuiz.Engine;
+using SlyQuiz.Platform;
+
+namespace SlyQuiz.Game.Screens;
+
+/// <summary>
+/// Laid over the game when the pack's last life is gone: a heartbeat countdown from 5 to 0 during which the
+/// player may pay to continue the same stage; after it only the way back to the pack's first stage is left.
+/// </summary>
+public sealed class FailScene : TQBaseScene
+{
+    public const float ShakeStrength = 0.2f;
+    public const float ShakeTime = 0.2f;
+
+    public Image m_heartImage = null!;
+    public Image m_titleImage = null!;
+    public Image m_numImage = null!;
+    public SceneObject ReturnButton = null!;
+    public SceneObject ReviveButton = null!;
+    public Image[] m_crossSellIconImages = [];
+    public Sprite VideoButtonSpr = null!;
+    public Sprite CoinButtonSpr = null!;
+    public Text CoinText = null!;
+    public Sprite[] FailNumSpr = [];
+    public Sprite[] TitleSpr = [];
+    public Sprite[] HeartSpr = [];
+    public bool enableBtns;
+    public bool haveVideo;
+    public bool m_isShakingCoinText;
+
+    protected override void OnViewEnable()
+    {
+        ScreenHelper.LogScreen("FailScene");
+        enableBtns = true;
+        ReturnButton.SetActive(false);
+        ReviveButton.SetActive(true);
+        haveVideo = TQAdMgr.Instance?.HasVideo() ?? false;
+        if (ReviveButton.GetComponent<Image>() is { } face)
+            face.Sprite = !haveVideo || TQKey.IsGameDebug ? CoinButtonSpr : VideoButtonSpr;
+        SetSprite(m_titleImage, TitleSpr[0]);
+        SetSprite(m_numImage, FailNumSpr[5]);
+        SetSprite(m_heartImage, HeartSpr[0]);
+        m_numImage.SceneObject.SetActive(true);
+        foreach (var icon in m_crossSellIconImages) IconFrame(icon)?.SetActive(false);
+        StartRoutine("Countdown", Countdown());
+        UpdateCoin();
+    }
+
+    protected override void OnViewDisable() => StopRoutine("Countdown");
+
+    private static void SetSprite(Image image, Sprite sprite)
+    {
+        image.Sprite = sprite;
+        image.SetNativeSize();
+    }
+
+    private static SceneObject? IconFrame(Image icon) => icon.SceneObject.Parent?.Parent;
+
+    // This screen caps its counter at 1000, the others at 10000.
+    private void UpdateCoin() => CoinText.Content = ScreenHelper.CoinLabel(tq.TotalCoins, 1000);
+
+    private IEnumerator Countdown()
+    {
+        var heart = m_heartImage.SceneObject;
+        var title = m_titleImage.SceneObject;
+        enableBtns = false;
+        heart.Transform.LocalScale = Vector3.Zero;
+        title.Transform.LocalScale = Vector3.Zero;
+        ReturnButton.Transform.LocalScale = Vector3.Zero;
+        Tween.Scale(heart, 1f, 0.2f).SetEase(Ease.OutBack);
+        Tween.Scale(title, 1f, 0.2f).SetEase(Ease.OutBack);
+        yield return Wait.Seconds(0.4f);
+        Tween.Scale(ReturnButton, 1f, 0.2f).SetEase(Ease.OutBack);
+        yield return Wait.Seconds(0.6f);
+
+        enableBtns = true;
+        for (var k = 4; k >= 0; k--)
+        {
+            Audios.Play(tq.GameMgr.Audios.HeartBeatSFX);
+            Tween.Scale(heart, 1.25f, 0.1f).SetEase(Ease.OutBack);
+            yield return Wait.Seconds(0.1f);
+            SetSprite(m_numImage, FailNumSpr[k]);
+            Tween.Scale(heart, 1f, 0.1f).SetEase(Ease.OutBack);
+            yield return Wait.Seconds(0.9f);
+        }
+
+        Tween.Scale(heart, 0f, 0.2f).SetEase(Ease.InBack);
+        Tween.Scale(ReturnButton, 0f, 0.2f).SetEase(Ease.InBack);
+        Tween.Scale(title, 0f, 0.2f).SetEase(Ease.InBack);
+        enableBtns = false;
+        yield return Wait.Seconds(0.2f);
+
+        m_numImage.SceneObject.SetActive(false);
+        SetSprite(m_titleImage, TitleSpr[1]);
+        SetSprite(m_heartImage, HeartSpr[1]);
+        ReturnButton.SetActive(true);
+        ReviveButton.SetActive(false);
+        Tween.Scale(heart, 1f, 0.2f).SetEase(Ease.OutBack);
+        Tween.Scale(title, 1f, 0.2f).SetEase(Ease.OutBack);
+        yield return Wait.Seconds(0.4f);
+        Tween.Scale(ReturnButton, 1f, 0.2f).SetEase(Ease.OutBack);
+        yield return Wait.Seconds(0.2f);
+        enableBtns = true;
+    }
+
+    /// <summary>The revive button: a video when one is ready, otherwise a continue for coins.</summary>
+    public void OnGetLifeButtonClick()
+    {
+        if (!enableBtns) return;
+        var mgr = tq.GameMgr;
+        if (haveVideo)
+        {
+            mgr.ShowVideoForAddLife();
+            return;
+        }
+        var db = Data.GameDb;
+        if (db.totalCoinsEarned - db.totalCoinsSpent < tq.ContinueCoins)
+        {
+            ShakeCoinText();
+            return;
+        }
+        ScreenHelper.Event("FailStage", "CoinRevive", "Stage" + db.curPackNum.ToString("000"));
+        mgr.HandleBuyContinueData();
+        StopRoutine("Countdown");
+        StartRoutine("Continue", ContinueRoutine());
+    }
+
+    /// <summary>A rewarded video paid for the continue: the same as a paid revive, without charging.</summary>
+    public void watchad()
+    {
+        StopRoutine("Countdown");
+        StartRoutine("Continue", ContinueRoutine());
+    }
+
+    private IEnumerator ContinueRoutine()
+    {
+        ScreenHelper.BumpCoinWidget(CoinText);
+        yield return Wait.Seconds(0.3f);
+        yield return Wait.Seconds(0.7f);
+        SetViewActive(false);
+        tq.GameMgr.ContinueStage();
+    }
+
+    public void OnReturnButtonClick()
+    {
+        ScreenHelper.RequestInterstitial();
+        if (!enableBtns) return;
+        ScreenHelper.Event("FailStage", "NoRevive", "Stage" + Data.GameDb.curPackNum.ToString("000"));
+        tq.GameMgr.ReturnToFirstStage();
+    }
+
+    private void ShakeCoinText()
+    {
+        if (m_isShakingCoinText) return;
+        m_isShakingCoinText = true;
+        Audios.Play(tq.GameMgr.Audios.NoCoinSFX);
+        TQCommonAnimations.Instance?.ShakeObject(CoinText.SceneObject, ShakeStrength, ShakeTime);
+        StartRoutine("CoinShake", EndCoinShake());
+    }
+
+    private IEnumerator EndCoinShake()
+    {
+        yield return Wait.Seconds(ShakeTime);
+        m_isShakingCoinText = false;
+    }
+
+    /// <summary>Fills the promotion slots; no control of the game calls it, so the slots stay hidden.</summary>
+    public void RefreshCrossSellIcons(Image[] images)
+    {
+        ArgumentNullException.ThrowIfNull(images);
+        foreach (var icon in m_crossSellIconImages) IconFrame(icon)?.SetActive(false);
+    }
+
+    public void OnPointUpIcon(int index) => _ = index;
+}

@@ -1,0 +1,7 @@
+namespace SlyQuiz.Game.Screens;
+
+/// <summary>A shop screen the game carries but never opens.</summary>
+public sealed class ShopScene : TQBaseScene
+{
+    public void OnPointerUpBackButton() => SetViewActive(false);
+}

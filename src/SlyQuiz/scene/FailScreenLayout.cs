@@ -1,0 +1,56 @@
+using SlyQuiz.Game;
+using SlyQuiz.Game.Ads;
+using SlyQuiz.Game.Screens;
+using SlyQuiz.Platform;
+
+namespace SlyQuiz.Scene;
+
+internal static class FailScreenLayout
+{
+    public static FailScene Build(SceneObject scenes, Func<RewardedVideoPresenter?> videos)
+    {
+        var screen = Ui.Node("FailScene", scenes);
+        var fail = screen.Add<FailScene>();
+        var canvas = Ui.Canvas("Canvas", screen.Object, SortOrders.Screens + 3);
+        fail.m_canvas = canvas.Object;
+
+        canvas.Child("Shade").Stretch().Fill(Ui.Shade, raycast: true);
+        canvas.Child("Card").At(0f, 0f).Card(1400f, 1700f);
+        fail.CoinText = CoinCounter.Build(canvas, 350f, 960f);
+
+        fail.TitleSpr = [Ui.Sprite("alarm-clock"), Ui.Sprite("loudly-crying-face")];
+        fail.HeartSpr = [Ui.Sprite("red-heart"), Ui.Sprite("broken-heart")];
+        fail.FailNumSpr = [Ui.Sprite("digit-0"), Ui.Sprite("digit-1"), Ui.Sprite("digit-2"), Ui.Sprite("digit-3"), Ui.Sprite("digit-4"), Ui.Sprite("digit-5")];
+        canvas.Child("Headline").At(0f, 680f).Size(1200f, 140f).Label("Out of lives!", 88f, Ui.Ink, bold: true);
+        fail.m_titleImage = canvas.Child("TitleImage").At(-420f, 420f).Image("alarm-clock").Picture;
+        fail.m_heartImage = canvas.Child("HeartImage").At(0f, 250f).Image("red-heart").Picture;
+        fail.m_numImage = canvas.Child("NumImage").At(0f, 240f).Image("digit-5").Picture;
+
+        fail.CoinButtonSpr = Ui.Sprite("button-orange");
+        fail.VideoButtonSpr = Ui.Sprite("button-blue");
+        var revive = canvas.Child("ReviveButton").At(0f, -260f).ButtonFace("button-orange", 900f, 210f, () => fail.OnGetLifeButtonClick());
+        fail.ReviveButton = revive.Object;
+        revive.Child("Label").At(-60f, 0f).Size(600f, 150f).Label("Continue", 72f, Color.White, bold: true);
+        revive.Child("Coin").At(300f, 0f).Image("coin", 100f);
+
+        canvas.Child("VideoButton").At(0f, -520f).TextButton("button-blue", "Watch a video to continue", 900f, 170f,
+            () => videos()?.Striker1(), 56f);
+
+        fail.ReturnButton = canvas.Child("ReturnButton").At(0f, -720f)
+            .TextButton("button-green", "Start the pack again", 900f, 200f, () => fail.OnReturnButtonClick()).Object;
+
+        var slots = new List<Image>();
+        for (var i = 0; i < 3; i++)
+        {
+            var frame = canvas.Child("CrossSellFrame" + (i + 1)).At(-300f + i * 300f, -980f).Size(220f, 220f).Fill(Color.White, radius: 40f).Hidden();
+            var holder = frame.Child("Holder").Stretch();
+            var icon = holder.Child("Icon").Stretch().Fill(Color.White);
+            icon.Picture.RaycastTarget = true;
+            var index = i;
+            icon.Up(_ => fail.OnPointUpIcon(index));
+            slots.Add(icon.Picture);
+        }
+        fail.m_crossSellIconImages = slots.ToArray();
+        return fail;
+    }
+}

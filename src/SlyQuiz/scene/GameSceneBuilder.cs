@@ -1,0 +1,102 @@
+using SlyQuiz.Engine;
+using SlyQuiz.Game;
+using SlyQuiz.Game.Ads;
+using SlyQuiz.Game.Screens;
+using SlyQuiz.Platform;
+
+namespace SlyQuiz.Scene;
+
+/// <summary>
+/// Builds the game scene: the controller with its sounds, the screens, the stage tree, the touch lock, the alert,
+/// the banner slot and the adverts, and last the engine's root behaviour, whose creation starts the engine (once
+/// per run) and then the game.
+/// </summary>
+public static class GameSceneBuilder
+{
+    public const string SceneName = "Game";
+
+    /// <summary>Registers the game scene with the runtime, so it can be loaded by name.</summary>
+    public static void Register(Runtime runtime, GameSceneOptions? options = null)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.Scenes.Register(SceneName, () => Build(options));
+    }
+
+    public static void Build(GameSceneOptions? options = null)
+    {
+        EnsureAudioManager();
+
+        var controller = Ui.Root("GameMgr");
+        var audios = controller.Add<Audios>();
+        LoadClips(audios);
+        var mgr = controller.Add<GameMgr>();
+        mgr.Audios = audios;
+
+        var stages = Ui.Root("Stages").Add<Stages>();
+        mgr.Stages = stages;
+
+        var scenesRoot = Ui.Root("Scenes");
+        var scenes = scenesRoot.Add<Scenes>();
+        mgr.Scenes = scenes;
+        var video = OverlaysLayout.BuildAdverts();
+        StageScene SceneOf(int n) => options?.StageOverride?.Invoke(n) ?? StageScenes.For(n);
+        scenes.Game = GameScreenLayout.Build(scenesRoot.Object, stages, SceneOf);
+        scenes.Home = HomeScreenLayout.Build(scenesRoot.Object);
+        scenes.Menu = MenuScreenLayout.Build(scenesRoot.Object);
+        scenes.Pass = PassScreenLayout.Build(scenesRoot.Object);
+        scenes.Fail = FailScreenLayout.Build(scenesRoot.Object, () => video.IsDestroyed ? null : video);
+        scenes.Hint = HintScreenLayout.Build(scenesRoot.Object);
+        scenes.Pause = SmallScreensLayout.BuildPause(scenesRoot.Object);
+        scenes.Setting = SmallScreensLayout.BuildSetting(scenesRoot.Object);
+        scenes.Tutorial = SmallScreensLayout.BuildTutorial(scenesRoot.Object);
+        foreach (var screen in scenesRoot.Object.GetComponentsInChildren<TQBaseScene>(includeInactive: true)) screen.m_canvas.SetActive(false);
+
+        OverlaysLayout.BuildAlert(mgr);
+        OverlaysLayout.BuildBanner(mgr);
+        OverlaysLayout.BuildTouchLock(mgr);
+
+        // Last: its creation starts the engine and then the game, which needs everything above.
+        Ui.Root("TQRoot").Add<TQRoot>();
+    }
+
+    private static void LoadClips(Audios audios)
+    {
+        var assets = Runtime.Current.Assets;
+        audios.ClickDown = assets.GetClip("ClickDown");
+        audios.ClickUp = assets.GetClip("ClickUp");
+        audios.Corret = assets.GetClip("Corret");
+        audios.Mistake = assets.GetClip("Mistake");
+        audios.Music = assets.GetClip("Music");
+        audios.HeartBeatSFX = assets.GetClip("HeartBeatSFX");
+        audios.NoCoinSFX = assets.GetClip("NoCoinSFX");
+        audios.ScreenShot = assets.GetClip("ScreenShot");
+        audios.PackLock = assets.GetClip("PackLock");
+        audios.CollectCoin = assets.GetClip("CollectCoin");
+    }
+
+    /// <summary>
+    /// The audio manager is placed by hand the first time, with the tune already on its first source, so the
+    /// music channel holds it (the game switches music on and off but never picks a tune).
+    /// </summary>
+    private static void EnsureAudioManager()
+    {
+        if (SceneObject.FindObjectsOfType<TQAudioMgr>().Count > 0) return;
+        var technologies = FindRoot("TQTechnologies") ?? new SceneObject("TQTechnologies");
+        SceneObject.KeepAcrossLoads(technologies);
+        var singletons = technologies.FindChild("Singletons") ?? new SceneObject("Singletons", technologies);
+        var host = new SceneObject("~" + nameof(TQAudioMgr), singletons);
+        var music = host.AddComponent<AudioSource>();
+        music.Clip = Runtime.Current.Assets.GetClip("Music");
+        music.Loop = true;
+        host.AddComponent<TQAudioMgr>();
+    }
+
+    private static SceneObject? FindRoot(string name)
+    {
+        foreach (var root in Runtime.Current.Scenes.Roots)
+        {
+            if (root.Name == name && !root.IsDestroyed) return root;
+        }
+        return null;
+    }
+}

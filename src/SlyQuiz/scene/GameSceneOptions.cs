@@ -1,0 +1,8 @@
+namespace SlyQuiz.Scene;
+
+/// <summary>Choices when building the game scene; tests put stages of their own in chosen places.</summary>
+public sealed class GameSceneOptions
+{
+    /// <summary>A stage scene for a global stage number, or null for the game's own.</summary>
+    public Func<int, StageScene?>? StageOverride { get; init; }
+}

@@ -1,0 +1,60 @@
+using SlyQuiz.Game;
+using SlyQuiz.Game.Screens;
+using SlyQuiz.Platform;
+
+namespace SlyQuiz.Scene;
+
+internal static class MenuScreenLayout
+{
+    private static readonly Color[] Boards = [Color.FromRgb(0x3C, 0xB3, 0x71), Color.FromRgb(0x3A, 0x8E, 0xE6), Color.FromRgb(0xF0, 0x8A, 0x3C)];
+
+    public static MenuScene Build(SceneObject scenes)
+    {
+        var screen = Ui.Node("MenuScene", scenes);
+        var menu = screen.Add<MenuScene>();
+        var canvas = Ui.Canvas("Canvas", screen.Object, SortOrders.Screens + 1);
+        menu.m_canvas = canvas.Object;
+
+        canvas.Child("Bg").Stretch().Fill(Ui.Sky, raycast: true);
+        canvas.Child("BackButton").Anchor(0f, 1f).At(70f, -70f).IconButton("left-arrow", 150f, () => menu.OnPointUpBackBtn());
+        canvas.Child("Title").At(0f, 760f).Size(1200f, 160f).Label("Choose a pack", 96f, Ui.Ink, bold: true);
+
+        var stars = canvas.Child("StarGroup").At(-350f, 960f).Size(380f, 150f).Fill(Color.White, radius: 75f);
+        menu.StarImg = stars.Child("StarImg").At(-120f, 0f).Image("star-filled", 110f).Rect;
+        menu.StarText = stars.Child("StarText").At(50f, 0f).Size(220f, 110f).Label("0", 68f, Ui.Ink, bold: true).Text;
+        menu.CoinText = CoinCounter.Build(canvas, 350f, 960f, widget: false);
+
+        menu.LockSprite = Ui.Sprite("locked");
+        menu.UnlockSprite = Ui.Sprite("unlocked");
+        menu.PackBtns = new PackBtn[3];
+        for (var i = 0; i < 3; i++) menu.PackBtns[i] = BuildPack(canvas, menu, i);
+
+        // Flying stars are made here, above the pack buttons.
+        menu.StarImgGroup = canvas.Child("StarImgGroup").Stretch().Rect;
+        return menu;
+    }
+
+    private static PackBtn BuildPack(Ui canvas, MenuScene menu, int index)
+    {
+        var packNum = index + 1;
+        var slot = canvas.Child("PackBtn" + packNum).At(0f, 380f - index * 520f).Size(1300f, 440f)
+            .Fill(new Color(1f, 1f, 1f, 0.55f), radius: 60f, raycast: true)
+            .Up(_ => menu.OnPointUpPackBtn(packNum));
+        var pack = slot.Add<PackBtn>();
+
+        var board = slot.Child("BoardImg").Stretch().Fill(Boards[index], radius: 60f);
+        pack.BoardImg = board.Rect;
+        board.Child("Name").At(-260f, 60f).Size(700f, 140f).Label("Pack " + packNum, 96f, Color.White, bold: true, align: TextAnchor.MiddleLeft);
+        pack.PlayImg = board.Child("PlayImg").At(420f, 0f).Image("play-button", 220f).Rect;
+        pack.StarImg = board.Child("StarImg").At(-480f, -90f).Image("star-filled", 110f).Rect;
+        pack.StarText = board.Child("StarText").At(-230f, -90f).Size(360f, 110f).Label("0/0", 68f, Color.White, bold: true, align: TextAnchor.MiddleLeft).Text;
+
+        var padlock = slot.Child("LockImg").At(0f, 20f).Image("locked", 260f);
+        pack.LockImg = padlock.Rect;
+        pack.LockSprite = Ui.Sprite("locked");
+        var need = padlock.Child("Need").At(0f, -190f).Size(360f, 110f);
+        pack.LockStarImg = need.Child("LockStarImg").At(-80f, 0f).Image("star-filled", 90f).Rect;
+        pack.LockStarText = need.Child("LockStarText").At(60f, 0f).Size(200f, 100f).Label("0", 64f, Ui.Ink, bold: true, align: TextAnchor.MiddleLeft).Text;
+        return pack;
+    }
+}

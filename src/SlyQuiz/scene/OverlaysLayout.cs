@@ -1,0 +1,66 @@
+using SlyQuiz.Game;
+using SlyQuiz.Game.Ads;
+using SlyQuiz.Platform;
+
+namespace SlyQuiz.Scene;
+
+/// <summary>The layers above the screens: the game's own alert, the banner slot, the touch lock and the adverts.</summary>
+internal static class OverlaysLayout
+{
+    public static void BuildAlert(GameMgr mgr)
+    {
+        var canvas = Ui.Canvas("AlertCanvas", null, SortOrders.Alert).Hidden();
+        mgr.m_AlertCanvas = canvas.Object;
+        canvas.Child("Shade").Stretch().Fill(Ui.Shade, raycast: true);
+        canvas.Child("Card").Card(1300f, 900f);
+        mgr.m_Title = canvas.Child("Title").At(0f, 260f).Size(1100f, 150f).Label("", 84f, Ui.Ink, bold: true).Text;
+        mgr.m_Msg = canvas.Child("Msg").At(0f, 40f).Size(1100f, 260f).Label("", 64f, Ui.Ink).Text;
+        var sure = canvas.Child("Btn1").At(260f, -260f).ButtonFace("button-green", 480f, 180f, () => { });
+        mgr.m_Btn1 = sure.Get<Button>();
+        mgr.m_Txt_Btn1 = sure.Child("Label").Stretch().Label("", 64f, Color.White, bold: true).Text;
+        var later = canvas.Child("Btn2").At(-260f, -260f).ButtonFace("button-grey", 480f, 180f, () => { });
+        mgr.m_Btn2 = later.Get<Button>();
+        mgr.m_Txt_Btn2 = later.Child("Label").Stretch().Label("", 64f, Color.White, bold: true).Text;
+        mgr.m_Btn1.RemoveAllListeners();
+        mgr.m_Btn2.RemoveAllListeners();
+    }
+
+    public static void BuildBanner(GameMgr mgr)
+    {
+        var canvas = Ui.Canvas("BannerCanvas", null, SortOrders.Banner);
+        mgr.BannerCanvas = canvas.Object;
+        canvas.Child("Banner").Anchor(0.5f, 0f).Size(1400f, 160f).Fill(Color.White, radius: 20f)
+            .Child("Label").Stretch().Label("Advertisement", 48f, Ui.Muted);
+    }
+
+    /// <summary>While shown, swallows every touch (screen changes are guarded by it for their 0.2 s).</summary>
+    public static void BuildTouchLock(GameMgr mgr)
+    {
+        var canvas = Ui.Canvas("LockTouchCanvas", null, SortOrders.TouchLock);
+        canvas.Child("Blocker").Stretch().Fill(Color.Clear, raycast: true);
+        mgr.LockTouchCanvas = canvas.Object;
+    }
+
+    public static RewardedVideoPresenter BuildAdverts()
+    {
+        var network = Ui.Root("AdNetwork").Add<LocalAdNetwork>();
+        var ads = Ui.Root("AdPresenters");
+
+        var canvas = Ui.Canvas("AdOverlay", null, SortOrders.Adverts);
+        var overlay = canvas.Add<AdOverlay>();
+        var view = canvas.Child("View").Stretch().Hidden();
+        view.Child("Shade").Stretch().Fill(new Color(0.1f, 0.1f, 0.15f, 0.92f), raycast: true);
+        view.Child("Card").At(0f, 100f).Card(1300f, 1200f);
+        overlay.View = view.Object;
+        overlay.Title = view.Child("Title").At(0f, 450f).Size(1100f, 160f).Label("", 84f, Ui.Ink, bold: true).Text;
+        view.Child("Picture").At(0f, 100f).Image("wrapped-gift", 400f);
+        overlay.Countdown = view.Child("Countdown").At(0f, -250f).Size(600f, 200f).Label("", 120f, Ui.Ink, bold: true).Text;
+        overlay.CloseButton = view.Child("CloseButton").At(0f, -700f).TextButton("button-blue", "Close", 500f, 170f, () => overlay.Close()).Object;
+        network.Overlay = overlay;
+
+        ads.Child("InterstitialPresenter").Add<InterstitialPresenter>();
+        var video = ads.Child("RewardedVideoPresenter").Add<RewardedVideoPresenter>();
+        ads.Child("BannerPresenter").Add<BannerPresenter>();
+        return video;
+    }
+}

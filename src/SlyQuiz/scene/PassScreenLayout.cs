@@ -1,0 +1,70 @@
+using SlyQuiz.Game;
+using SlyQuiz.Game.Screens;
+using SlyQuiz.Platform;
+
+namespace SlyQuiz.Scene;
+
+internal static class PassScreenLayout
+{
+    public static PassScene Build(SceneObject scenes)
+    {
+        var screen = Ui.Node("PassScene", scenes);
+        var pass = screen.Add<PassScene>();
+        var canvas = Ui.Canvas("Canvas", screen.Object, SortOrders.Screens + 2);
+        pass.m_canvas = canvas.Object;
+
+        // Laid over the game: clear, but it takes the touches so the stage behind stays at rest.
+        canvas.Child("Blocker").Stretch().Fill(Color.Clear, raycast: true);
+
+        var items = canvas.Child("ItemGroup").Stretch().Hidden();
+        pass.ItemGroup = items.Object;
+        var goodJob = items.Child("GoodJobImage").At(15f, 1507f).Size(1000f, 220f).Fill(Ui.Gold, radius: 110f);
+        pass.GoodJobImage = goodJob.Rect;
+        goodJob.Child("Label").Stretch().Label("Good job!", 110f, Color.White, bold: true);
+
+        var boardBg = items.Child("BtnBoardBg").At(1704f, -813f).Size(1500f, 300f).Fill(new Color(1f, 1f, 1f, 0.9f), radius: 150f);
+        pass.BtnBoardBg = boardBg.Rect;
+        var board = boardBg.Child("PassBtnBroad").Stretch();
+        pass.PassBtnBroad = board.Object;
+        pass.CollectBtnImage = Ui.Sprite("button-orange");
+        pass.GrayCollectBtnImage = Ui.Sprite("button-grey");
+        pass.GrayShareBtnImage = Ui.Sprite("button-grey");
+        pass.NextBtnImage = Ui.Sprite("button-green");
+        pass.GrayNextBtnImage = Ui.Sprite("button-grey");
+        PassButton(board, "CollectButton", "button-orange", "Collect", data => pass.OnPointUpCollectBtn(data));
+        PassButton(board, "ShareButton", "button-blue", "Share", data => pass.OnPointUpShareBtn(data));
+        PassButton(board, "NextButton", "button-grey", "Next", data => pass.OnPointUpNextBtn(data));
+        pass.CollectCoin = items.Child("CollectCoin").At(-400f, -813f).Image("coin", 130f).Rect;
+
+        pass.CoinText = CoinCounter.Build(canvas, 350f, 800f);
+        pass.TickImage = canvas.Child("TickImage").Image("tick", 400f).Rect;
+        pass.StarImage = canvas.Child("StarImage").Image("star-filled", 160f).Scale(0f).Rect;
+
+        var explain = canvas.Child("ExplainGroup").Anchor(0.5f, 0f).At(0f, -500f).Size(1600f, 490f).Card(1600f, 490f);
+        pass.ExplainGroup = explain.Rect;
+        pass.ExplainText = explain.Child("ExplainText").At(0f, 80f).Size(1440f, 280f).Label("", 56f, Ui.Ink).Text;
+        explain.Child("NextButton").At(0f, -150f).TextButton("button-green", "Next", 500f, 150f, () => { })
+            .Up(data => pass.OnPointerExplainNextBtn(data));
+
+        pass.WhiteLight = canvas.Child("WhiteLight").Stretch().Fill(Color.White).Picture;
+        pass.WhiteLight.Alpha = 0f;
+
+        var rate = canvas.Child("Ratepenal").At(0f, 200f).Card(1300f, 700f).Hidden();
+        pass.Ratepenal = rate.Object;
+        rate.Child("Text").At(0f, 150f).Size(1100f, 260f).Label("Enjoying Sly Quiz?\nRate it in the store!", 68f, Ui.Ink, bold: true);
+        rate.Child("RateButton").At(-250f, -170f).TextButton("button-green", "Rate", 440f, 170f, () =>
+        {
+            pass.Rate();
+            pass.Ratepenal.SetActive(false);
+        });
+        rate.Child("LaterButton").At(250f, -170f).TextButton("button-grey", "Later", 440f, 170f, () => pass.Ratepenal.SetActive(false));
+        return pass;
+    }
+
+    private static void PassButton(Ui board, string name, string face, string label, Action<PointerEventData> onUp)
+    {
+        var button = board.Child(name).ButtonFace(face, 340f, 180f, () => { }).Up(onUp).Hidden();
+        button.Child("Label").Stretch().Label(label, 60f, Color.White, bold: true);
+        button.Add<IdleBounce>().Enabled = false;
+    }
+}

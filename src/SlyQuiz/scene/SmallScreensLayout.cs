@@ -1,0 +1,78 @@
+using SlyQuiz.Game.Screens;
+using SlyQuiz.Platform;
+
+namespace SlyQuiz.Scene;
+
+/// <summary>The pause, settings and tutorial screens.</summary>
+internal static class SmallScreensLayout
+{
+    public static PauseScene BuildPause(SceneObject scenes)
+    {
+        var screen = Ui.Node("PauseScene", scenes);
+        var pause = screen.Add<PauseScene>();
+        var canvas = Ui.Canvas("Canvas", screen.Object, SortOrders.Screens + 5);
+        pause.m_canvas = canvas.Object;
+
+        canvas.Child("Shade").Stretch().Fill(Ui.Shade, raycast: true);
+        canvas.Child("Card").Card(1200f, 1200f);
+        canvas.Child("Title").At(0f, 420f).Size(1000f, 160f).Label("Paused", 100f, Ui.Ink, bold: true);
+        canvas.Child("ResumeButton").At(0f, 150f).TextButton("button-green", "Resume", 800f, 200f, () => pause.OnResumeButtonClicked());
+        canvas.Child("HomeButton").At(0f, -120f).TextButton("button-orange", "Packs", 800f, 200f, () => pause.OnHomeButtonClicked());
+        pause.SoundButton = canvas.Child("SoundButton").At(0f, -400f).IconButton("speaker-high-volume", 170f, () => pause.OnPointerUpSoundButton()).Picture;
+        pause.SoundOnSpr = Ui.Sprite("speaker-high-volume");
+        pause.SoundOffSpr = Ui.Sprite("muted-speaker");
+        return pause;
+    }
+
+    public static SettingScene BuildSetting(SceneObject scenes)
+    {
+        var screen = Ui.Node("SettingScene", scenes);
+        var setting = screen.Add<SettingScene>();
+        var canvas = Ui.Canvas("Canvas", screen.Object, SortOrders.Screens + 6);
+        setting.m_canvas = canvas.Object;
+
+        canvas.Child("Shade").Stretch().Fill(Ui.Shade, raycast: true);
+        canvas.Child("Card").Card(1200f, 1200f);
+        canvas.Child("Title").At(0f, 420f).Size(1000f, 160f).Label("Settings", 100f, Ui.Ink, bold: true);
+        canvas.Child("BackButton").At(-470f, 420f).IconButton("left-arrow", 140f, () => setting.OnPointerUpBackButton());
+        canvas.Child("SoundLabel").At(-150f, 150f).Size(500f, 140f).Label("Sound", 72f, Ui.Ink, align: TextAnchor.MiddleLeft);
+        setting.SoundButton = canvas.Child("SoundButton").At(260f, 150f).IconButton("speaker-high-volume", 170f, () => setting.OnPointerUpSoundButton()).Picture;
+        setting.SoundOnSpr = Ui.Sprite("speaker-high-volume");
+        setting.SoundOffSpr = Ui.Sprite("muted-speaker");
+        canvas.Child("ResetGameButton").At(0f, -200f).TextButton("button-orange", "Reset progress", 800f, 200f, () => setting.OnPointerUpResetGameButton());
+        return setting;
+    }
+
+    public static TutorialScene BuildTutorial(SceneObject scenes)
+    {
+        var screen = Ui.Node("TutorialScene", scenes);
+        var tutorial = screen.Add<TutorialScene>();
+        var canvas = Ui.Canvas("Canvas", screen.Object, SortOrders.Screens + 7);
+        tutorial.m_canvas = canvas.Object;
+
+        canvas.Child("Bg").Stretch().Fill(Ui.Cream, raycast: true);
+        var pages = canvas.Child("PageGroup").Size(TutorialScene.PageWidth * 2f, 2272f).Pivot(0.25f, 0.5f);
+        tutorial.PageGroup = pages.Rect;
+
+        var first = pages.Child("Page1").Anchor(0f, 0.5f).Pivot(0.5f, 0.5f).At(TutorialScene.PageWidth / 2f, 0f).Size(TutorialScene.PageWidth, 2272f);
+        first.Child("Title").At(0f, 800f).Size(1500f, 160f).Label("How to play", 100f, Ui.Ink, bold: true);
+        first.Child("Icon").At(0f, 380f).Image("red-question-mark", 420f);
+        first.Child("Text").At(0f, -160f).Size(1400f, 560f).Label(
+            "Every question hides a trick.\nRead it word by word, then tap, drag, type, count, tilt or shake. " +
+            "A wrong answer costs a life; lose all five and you may pay to go on.", 60f, Ui.Ink);
+        first.Child("NextButton").At(0f, -760f).TextButton("button-green", "Next", 700f, 200f, () => { })
+            .Up(data => tutorial.OnPointerUpNextButton(data));
+
+        var second = pages.Child("Page2").Anchor(0f, 0.5f).Pivot(0.5f, 0.5f).At(TutorialScene.PageWidth * 1.5f, 0f).Size(TutorialScene.PageWidth, 2272f);
+        second.Child("Title").At(0f, 800f).Size(1500f, 160f).Label("On a computer", 100f, Ui.Ink, bold: true);
+        second.Child("Text").At(0f, 80f).Size(1400f, 1100f).Label(
+            "Left mouse button: your finger.\n" +
+            "Right click: pin a second finger (a ring) until the next right click.\n" +
+            "Hold F: phone face down.   Hold U: upside down.   Hold S: shake.\n" +
+            "Leave the window and come back: leave the app.\n" +
+            "Escape: the back key.", 60f, Ui.Ink, align: TextAnchor.MiddleLeft);
+        second.Child("OkButton").At(0f, -760f).TextButton("button-green", "Let's go!", 700f, 200f, () => { })
+            .Up(data => tutorial.OnPointerUpOkButton(data));
+        return tutorial;
+    }
+}

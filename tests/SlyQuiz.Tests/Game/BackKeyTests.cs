@@ -1,0 +1,110 @@
+using SlyQuiz.Platform;
+
+namespace SlyQuiz.Tests.Game;
+
+/// <summary>The device back key (Escape), screen by screen.</summary>
+public sealed class BackKeyTests
+{
+    public enum Screen { Home, Menu, Settings, Game, Tutorial, Pass, Fail, Hint, Pause }
+
+    private static void Reach(GameRun run, Screen screen)
+    {
+        run.Settle();
+        switch (screen)
+        {
+            case Screen.Home:
+                return;
+            case Screen.Menu:
+                run.Tap(run.Scenes.Home.m_canvas.FindChild("PlayButton")!);
+                run.Settle(4f);
+                return;
+            case Screen.Settings:
+                run.Tap(run.Scenes.Home.m_canvas.FindChild("SettingButton")!);
+                run.Settle(0.3f);
+                return;
+        }
+        run.OpenPack(1);
+        if (screen == Screen.Tutorial) return;
+        run.CloseTutorial();
+        var row = run.Scenes.Game.TopUIGroup.SceneObject.FindChild("Row")!;
+        switch (screen)
+        {
+            case Screen.Pass:
+                run.AnswerRight();
+                run.Settle(4f);
+                break;
+            case Screen.Fail:
+                for (var i = 0; i < 5; i++) run.AnswerWrong();
+                run.Settle(2f);
+                break;
+            case Screen.Hint:
+                run.Tap("HintButton", row);
+                run.Settle(0.3f);
+                break;
+            case Screen.Pause:
+                run.Tap("PauseButton", row);
+                run.Settle(0.1f);
+                break;
+        }
+    }
+
+    private static bool Shown(GameRun run, Screen screen) => screen switch
+    {
+        Screen.Home => run.Scenes.Home.IsViewActive,
+        Screen.Menu => run.Scenes.Menu.IsViewActive,
+        Screen.Settings => run.Scenes.Setting.IsViewActive,
+        Screen.Game => run.Scenes.Game.IsViewActive,
+        Screen.Tutorial => run.Scenes.Tutorial.IsViewActive,
+        Screen.Pass => run.Scenes.Pass.IsViewActive,
+        Screen.Fail => run.Scenes.Fail.IsViewActive,
+        Screen.Hint => run.Scenes.Hint.IsViewActive,
+        _ => run.Scenes.Pause.IsViewActive,
+    };
+
+    [Theory]
+    [InlineData(Screen.Game)]
+    [InlineData(Screen.Tutorial)]
+    [InlineData(Screen.Pass)]
+    [InlineData(Screen.Fail)]
+    [InlineData(Screen.Hint)]
+    [InlineData(Screen.Pause)]
+    public void On_the_game_screen_or_anything_laid_over_it_the_back_key_leaves_for_home(Screen screen)
+    {
+        using var run = GameRun.Start();
+        Reach(run, screen);
+        Assert.True(Shown(run, screen));
+
+        run.Host.PressBack();
+        run.Settle(0.3f);
+
+        Assert.True(run.Scenes.Home.IsViewActive);
+        Assert.False(run.Scenes.Game.IsViewActive);
+        Assert.False(Shown(run, screen));
+        Assert.Equal(0, run.Db.curPackNum);
+        Assert.False(App.IsQuitting);
+        if (screen == Screen.Fail)
+        {
+            // The pack stays failed with no life; its next play goes to the fail screen at the first mistake.
+            Assert.True(run.Pack(1).isInFail);
+            Assert.Equal(0, run.Pack(1).life);
+        }
+    }
+
+    [Theory]
+    [InlineData(Screen.Home, true, true)]
+    [InlineData(Screen.Menu, true, false)]
+    [InlineData(Screen.Settings, false, false)]
+    public void Elsewhere_the_back_key_quits_from_home_does_nothing_on_the_menu_and_closes_the_settings(Screen screen, bool stillShown, bool quits)
+    {
+        using var run = GameRun.Start();
+        Reach(run, screen);
+        Assert.True(Shown(run, screen));
+
+        run.Host.PressBack();
+        run.Settle(0.3f);
+
+        Assert.Equal(stillShown, Shown(run, screen));
+        Assert.Equal(quits, App.IsQuitting);
+        if (screen == Screen.Settings) Assert.True(run.Scenes.Home.IsViewActive);
+    }
+}
