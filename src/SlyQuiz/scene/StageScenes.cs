@@ -19,7 +19,16 @@ public static class StageScenes
     ];
 
     // Each stage's scene joins this table as its puzzle is added to the game, e.g. [1] = Stage001Scene.Scene.
-    private static readonly Dictionary<int, StageScene> Known = new();
+    private static readonly Dictionary<int, StageScene> Known = new()
+    {
+        [1] = Stage001Scene.Scene,
+        [2] = Stage002Scene.Scene,
+        [3] = Stage003Scene.Scene,
+        [4] = Stage004Scene.Scene,
+        [5] = Stage005Scene.Scene,
+        [6] = Stage006Scene.Scene,
+        [7] = Stage007Scene.Scene,
+    };
 
     public static StageScene For(int stageNum) => Known.TryGetValue(stageNum, out var scene) ? scene : Stage000Scene.Scene;
 }

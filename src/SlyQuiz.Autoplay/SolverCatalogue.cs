@@ -1,0 +1,25 @@
+namespace SlyQuiz.Autoplay;
+
+/// <summary>The stage solvers by global stage number; a stage joins when its solver is written.</summary>
+public static class SolverCatalogue
+{
+    private static readonly Dictionary<int, StageSolver> Solvers = Index(
+    [
+    ]);
+
+    /// <summary>The solver of a stage, or null when it has none yet.</summary>
+    public static StageSolver? For(int stageNumber) => Solvers.GetValueOrDefault(stageNumber);
+
+    /// <summary>Stage numbers that have a solver, lowest first.</summary>
+    public static IReadOnlyList<int> StageNumbers { get; } = Solvers.Keys.Order().ToArray();
+
+    private static Dictionary<int, StageSolver> Index(StageSolver[] solvers)
+    {
+        var byNumber = new Dictionary<int, StageSolver>();
+        foreach (var s in solvers)
+        {
+            if (!byNumber.TryAdd(s.StageNumber, s)) throw new InvalidOperationException($"Two solvers for stage {s.StageNumber}.");
+        }
+        return byNumber;
+    }
+}

@@ -1,0 +1,52 @@
+using System.Globalization;
+using SlyQuiz.Platform;
+
+namespace SlyQuiz.Game;
+
+/// <summary>"Tap in this order." — the order is shown until the first right tap, then the player must remember it.</summary>
+public sealed class Stage005 : BaseStage
+{
+    public SceneObject m_OrderText = null!;
+    public int m_idx;
+    public int[] m_ansIdx = [20, 14, 9, 43, 45, 10];
+
+    public override string QuestionString => Word.Stage_Title[4];
+
+    public override string HintString => "Just remember the order, then tap in order.";
+
+    public override void ResetStage()
+    {
+        IsSubLifeWithQuestion = true;
+        m_idx = 0;
+        var children = m_view.Children;
+        for (var i = 0; i < children.Count; i++) children[i].SetActive(true);
+    }
+
+    public override void StartStage() => base.StartStage();
+
+    public void OnClickNum(SceneObject obj)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        var label = obj.GetComponent<Text>() ?? obj.GetComponentInChildren<Text>()
+                    ?? throw new InvalidOperationException($"Number '{obj.Name}' has no label to read.");
+        if (!int.TryParse(label.Content, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number))
+            throw new InvalidOperationException($"Number '{obj.Name}' shows \"{label.Content}\", which is not a number.");
+
+        if (m_idx >= m_ansIdx.Length)
+        {
+            Log.Info("Not thing");
+            return;
+        }
+        if (number == m_ansIdx[m_idx])
+        {
+            m_idx++;
+            if (m_idx < m_ansIdx.Length)
+            {
+                m_OrderText.SetActive(false);
+                obj.SetActive(false);
+            }
+            else AnswerRight(obj.Transform.AnchoredPosition);
+        }
+        else AnswerWrong(obj.Transform.AnchoredPosition);
+    }
+}

@@ -1,0 +1,34 @@
+using System.Collections;
+using System.Numerics;
+using SlyQuiz.Platform;
+
+namespace SlyQuiz.Game;
+
+/// <summary>"Take the lift down." — press the lift's down button.</summary>
+public sealed class Stage007 : BaseStage
+{
+    public SceneObject m_liftBtnDownImage = null!;
+
+    public override string QuestionString => Word.Stage_Title[6];
+
+    public override string HintString => "Press the down-arrow button.";
+
+    public override void ResetStage()
+    {
+        IsSubLifeWithQuestion = true;
+        m_liftBtnDownImage.Transform.LocalScale = Vector3.One;
+    }
+
+    public override void StartStage() => base.StartStage();
+
+    public void OnLiftDownBtnImageDown() => StartRoutine("PlayLiftBtnAnimation", PlayLiftBtnAnimation());
+
+    private IEnumerator PlayLiftBtnAnimation()
+    {
+        Tween.Scale(m_liftBtnDownImage, 1.5f, 0.2f).SetEase(Ease.OutBack);
+        yield return Wait.Seconds(0.2f);
+        Tween.Scale(m_liftBtnDownImage, 1f, 0.2f).SetEase(Ease.OutSine);
+        yield return Wait.Seconds(0.2f);
+        AnswerRight();
+    }
+}

@@ -1,0 +1,43 @@
+using System.Globalization;
+using SlyQuiz.Game;
+using SlyQuiz.Platform;
+
+namespace SlyQuiz.Scene;
+
+/// <summary>
+/// "What's the highest floor the lift can reach?" — a lift's panel with twelve floor buttons. The building of
+/// stage 2 has seven floors, so 7 is right and every other button is wrong.
+/// </summary>
+public static class Stage004Scene
+{
+    public static readonly StageScene Scene = new("Stage004", Build);
+
+    public const int Buttons = 12;
+    public const int RightFloor = 7;
+
+    private static BaseStage Build(SceneObject stageObject, SceneObject viewObject)
+    {
+        var stage = stageObject.AddComponent<Stage004>();
+        var view = new View(viewObject);
+
+        var panel = view.Image("Panel", "lift-panel", at: (0f, -330f), width: 700f);
+        var inside = View.Of(panel);
+        // The display window sits at (150, 70), 384 × 150, on the 700 × 1100 picture.
+        inside.Text("Display", "1", at: (-8f, 405f), size: (360f, 140f), fontSize: 110f, bold: true, color: Color.FromRgb(0xFF, 0x9F, 0x1C));
+
+        var pressed = Ui.Sprite("lift-floor-button-lit");
+        for (var floor = 1; floor <= Buttons; floor++)
+        {
+            // Numbered from the bottom left, three to a row, as lift panels are.
+            var column = (floor - 1) % 3;
+            var row = (floor - 1) / 3;
+            var button = inside.Image("Floor" + floor, "lift-floor-button", at: (-190f + column * 190f, -380f + row * 200f), width: 160f, touchable: true);
+            var face = button.Add<Button>();
+            face.PressedSprite = pressed;
+            View.Of(button).Text("Label", floor.ToString(CultureInfo.InvariantCulture), at: (0f, 4f), size: (140f, 100f), fontSize: 68f, bold: true);
+            if (floor == RightFloor) button.Click(stage.AnswerRight);
+            else button.Click(stage.AnswerWrong);
+        }
+        return stage;
+    }
+}

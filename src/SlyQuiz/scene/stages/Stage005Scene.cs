@@ -1,0 +1,45 @@
+using System.Globalization;
+using SlyQuiz.Game;
+using SlyQuiz.Platform;
+
+namespace SlyQuiz.Scene;
+
+/// <summary>
+/// "Tap in this order." — a card shows the order, and ten numbers lie scattered below it: the six of the order
+/// and four others. The card goes away at the first right tap, so the order must be remembered.
+/// </summary>
+public static class Stage005Scene
+{
+    public static readonly StageScene Scene = new("Stage005", Build);
+
+    // Where each number lies, scattered over three rows (the six of the order and four decoys).
+    private static readonly (int Number, float X, float Y)[] Numbers =
+    [
+        (43, -560f, -10f), (7, -190f, 40f), (20, 200f, -30f), (10, 570f, 30f),
+        (31, -420f, -410f), (9, 10f, -370f), (45, 420f, -430f),
+        (14, -580f, -800f), (26, -160f, -840f), (38, 300f, -790f),
+    ];
+
+    private static BaseStage Build(SceneObject stageObject, SceneObject viewObject)
+    {
+        var stage = stageObject.AddComponent<Stage005>();
+        var view = new View(viewObject);
+
+        var order = view.Card("OrderText", at: (0f, 280f), size: (1500f, 260f));
+        View.Of(order).Text("Order", string.Join(",  ", stage.m_ansIdx), at: (0f, 0f), size: (1380f, 160f), fontSize: 96f, bold: true);
+        stage.m_OrderText = order.Object;
+
+        var pressed = Ui.Sprite("button-round-pressed");
+        foreach (var (number, x, y) in Numbers)
+        {
+            var text = number.ToString(CultureInfo.InvariantCulture);
+            var button = view.Image("Num" + text, "button-round", at: (x, y), width: 260f, touchable: true);
+            button.Add<Button>().PressedSprite = pressed;
+            // The face's circle sits a little above the picture's middle (its lip shows below).
+            View.Of(button).Text("Label", text, at: (0f, 6f), size: (220f, 140f), fontSize: 96f, bold: true);
+            var target = button.Object;
+            button.Click(_ => stage.OnClickNum(target));
+        }
+        return stage;
+    }
+}
