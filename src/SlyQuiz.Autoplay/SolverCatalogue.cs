@@ -5,6 +5,13 @@ public static class SolverCatalogue
 {
     private static readonly Dictionary<int, StageSolver> Solvers = Index(
     [
+        new Stage001Solver(),
+        new Stage002Solver(),
+        new Stage003Solver(),
+        new Stage004Solver(),
+        new Stage005Solver(),
+        new Stage006Solver(),
+        new Stage007Solver(),
     ]);
 
     /// <summary>The solver of a stage, or null when it has none yet.</summary>
