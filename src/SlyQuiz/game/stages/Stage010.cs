@@ -43,7 +43,7 @@ public sealed class Stage010 : BaseStage
         var owl = pointerEvent.PointerDrag;
         if (owl is null) return;
         owl.Transform.SetSiblingIndex(9999);
-        owl.Transform.AnchoredPosition += pointerEvent.Delta * (Canvas.ReferenceHeight / Runtime.Current.ScreenHeight);
+        DragRule.Move(owl, pointerEvent);
     }
 
     public void OnSubTextClick(Text label)

@@ -36,7 +36,7 @@ public sealed class Stage011 : BaseStage
         ArgumentNullException.ThrowIfNull(pointerEvent);
         // With a second finger down the player is pressing both, not moving one.
         if (Input.TouchCount > 1) return;
-        m_orangeFullImage1.Transform.AnchoredPosition += pointerEvent.Delta * (Canvas.ReferenceHeight / Runtime.Current.ScreenHeight);
+        DragRule.Move(m_orangeFullImage1, pointerEvent);
     }
 
     public void OnOrangeFullImage1Down()

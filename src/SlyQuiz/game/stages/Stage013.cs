@@ -65,7 +65,7 @@ public sealed class Stage013 : BaseStage
 
         if (!isPriceTeared)
         {
-            m_priceRImage.Transform.AnchoredPosition += pointerEvent.Delta * (Canvas.ReferenceHeight / Runtime.Current.ScreenHeight);
+            DragRule.Move(m_priceRImage, pointerEvent);
             isPriceTeared = true;
             Tween.Move(m_priceRImage, m_pricePiceImage.Transform.AnchoredPosition, TearTime).OnComplete(ShowTornTag);
         }
