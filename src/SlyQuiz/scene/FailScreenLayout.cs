@@ -23,8 +23,9 @@ internal static class FailScreenLayout
         fail.FailNumSpr = [Ui.Sprite("digit-0"), Ui.Sprite("digit-1"), Ui.Sprite("digit-2"), Ui.Sprite("digit-3"), Ui.Sprite("digit-4"), Ui.Sprite("digit-5")];
         canvas.Child("Headline").At(0f, 680f).Size(1200f, 140f).Label("Out of lives!", 88f, Ui.Ink, bold: true);
         fail.m_titleImage = canvas.Child("TitleImage").At(-420f, 420f).Image("alarm-clock").Picture;
-        fail.m_heartImage = canvas.Child("HeartImage").At(0f, 250f).Image("red-heart").Picture;
-        fail.m_numImage = canvas.Child("NumImage").At(0f, 240f).Image("digit-5").Picture;
+        // The pictures keep their own sizes (the screen sets them so); the holders scale them to the card.
+        fail.m_heartImage = canvas.Child("HeartHolder").At(60f, 250f).Scale(1.7f).Child("HeartImage").Image("red-heart").Picture;
+        fail.m_numImage = canvas.Child("NumHolder").At(60f, 250f).Scale(0.5f).Child("NumImage").Image("digit-5").Picture;
 
         fail.CoinButtonSpr = Ui.Sprite("button-orange");
         fail.VideoButtonSpr = Ui.Sprite("button-blue");

@@ -41,8 +41,8 @@ internal static class GameScreenLayout
     private static SceneObject BuildPassDecoration(Ui canvas)
     {
         var deco = canvas.Child("PassImage").Stretch().Hidden();
-        deco.Child("PopperLeft").At(-640f, 880f).Image("party-popper", 260f);
-        deco.Child("PopperRight").At(640f, 880f).Image("confetti-ball", 260f);
+        deco.Child("PopperLeft").At(-660f, 1000f).Image("party-popper", 260f);
+        deco.Child("PopperRight").At(660f, 1000f).Image("confetti-ball", 260f);
         return deco.Object;
     }
 

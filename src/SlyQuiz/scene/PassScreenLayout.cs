@@ -22,6 +22,8 @@ internal static class PassScreenLayout
         pass.GoodJobImage = goodJob.Rect;
         goodJob.Child("Label").Stretch().Label("Good job!", 110f, Color.White, bold: true);
 
+        // Behind the buttons until it flies out to the counter.
+        pass.CollectCoin = items.Child("CollectCoin").At(-400f, -813f).Image("coin", 130f).Rect;
         var boardBg = items.Child("BtnBoardBg").At(1704f, -813f).Size(1500f, 300f).Fill(new Color(1f, 1f, 1f, 0.9f), radius: 150f);
         pass.BtnBoardBg = boardBg.Rect;
         var board = boardBg.Child("PassBtnBroad").Stretch();
@@ -34,7 +36,6 @@ internal static class PassScreenLayout
         PassButton(board, "CollectButton", "button-orange", "Collect", data => pass.OnPointUpCollectBtn(data));
         PassButton(board, "ShareButton", "button-blue", "Share", data => pass.OnPointUpShareBtn(data));
         PassButton(board, "NextButton", "button-grey", "Next", data => pass.OnPointUpNextBtn(data));
-        pass.CollectCoin = items.Child("CollectCoin").At(-400f, -813f).Image("coin", 130f).Rect;
 
         pass.CoinText = CoinCounter.Build(canvas, 350f, 800f);
         pass.TickImage = canvas.Child("TickImage").Image("tick", 400f).Rect;
