@@ -12,12 +12,15 @@ public static class GameDriver
     /// <summary>True once the controller has started and left its first touch lock.</summary>
     public static bool IsReady => tq.HasGameMgr && !tq.GameMgr.LockTouchCanvas.ActiveSelf;
 
-    /// <summary>The stage being played right now (its view shown, answers counting), or null.</summary>
+    /// <summary>The stage being played right now (its view shown, answers counting, no screen over it), or null.</summary>
     public static BaseStage? PlayingStage
     {
         get
         {
             if (!tq.HasGameMgr || !tq.GameMgr.IsGameActive || tq.GameMgr.IsPaused) return null;
+            var scenes = tq.GameMgr.Scenes;
+            // A screen laid over the game takes the touches meant for the stage.
+            if (scenes.Tutorial.IsViewActive || scenes.Hint.IsViewActive || scenes.Pass.IsViewActive || scenes.Fail.IsViewActive) return null;
             var stage = tq.Stages.CurrStage;
             return stage is { IsGameOver: false } && stage.m_view.ActiveInHierarchy ? stage : null;
         }

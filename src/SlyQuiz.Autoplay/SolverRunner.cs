@@ -28,6 +28,12 @@ public sealed class SolverRunner : Behaviour
     /// <summary>Steps taken in the current or last run, input and waits alike.</summary>
     public int StepCount { get; private set; }
 
+    /// <summary>A mark to stop at: playing holds there, fingers as they are, until <see cref="Stop"/>.</summary>
+    public string? HoldAt { get; set; }
+
+    /// <summary>True once the run reached <see cref="HoldAt"/> and is holding there.</summary>
+    public bool IsHeld { get; private set; }
+
     /// <summary>Makes a runner on an object of its own that survives scene loads.</summary>
     public static SolverRunner Create(string name = "SolverRunner")
     {
@@ -43,6 +49,7 @@ public sealed class SolverRunner : Behaviour
         Stop();
         Failure = null;
         StepCount = 0;
+        IsHeld = false;
         _stack.Push(steps.GetEnumerator());
         IsPlaying = true;
     }
@@ -57,11 +64,12 @@ public sealed class SolverRunner : Behaviour
         foreach (var finger in _fingersDown) input.FingerUp(finger);
         _fingersDown.Clear();
         IsPlaying = false;
+        IsHeld = false;
     }
 
     protected override void Update()
     {
-        if (!IsPlaying || StillWaiting()) return;
+        if (!IsPlaying || IsHeld || StillWaiting()) return;
         try
         {
             Advance();
@@ -100,6 +108,7 @@ public sealed class SolverRunner : Behaviour
             if (_stack.Count == 0)
             {
                 IsPlaying = false;
+                if (HoldAt is not null) Fail($"The steps ended without reaching the mark '{HoldAt}'.");
                 return;
             }
             var top = _stack.Peek();
@@ -132,6 +141,10 @@ public sealed class SolverRunner : Behaviour
                 case SolverStepKind.Seconds:
                     _resumeAt = Runtime.Current.Time.Time + step.Duration;
                     _framesLeft = 1;
+                    return;
+                case SolverStepKind.Mark:
+                    if (step.What != HoldAt) break;
+                    IsHeld = true;
                     return;
                 case SolverStepKind.Until:
                     if (step.Condition!()) break;

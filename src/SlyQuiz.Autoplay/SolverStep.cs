@@ -54,6 +54,16 @@ public sealed class SolverStep
         return new SolverStep(SolverStepKind.Sequence) { Steps = steps };
     }
 
+    /// <summary>
+    /// Names a moment worth seeing (the match just lit, the owls spread out). Playing goes straight on, unless
+    /// the runner was told to hold at this name (for screenshots of that moment).
+    /// </summary>
+    public static SolverStep Mark(string name)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        return new SolverStep(SolverStepKind.Mark) { What = name };
+    }
+
     public override string ToString() => Kind switch
     {
         SolverStepKind.Down => $"down {Finger} at {Position}",
@@ -62,6 +72,7 @@ public sealed class SolverStep
         SolverStepKind.Frames => $"{FrameCount} frame(s)",
         SolverStepKind.Seconds => $"{Duration} s",
         SolverStepKind.Until => $"until {What}",
+        SolverStepKind.Mark => $"mark '{What}'",
         _ => "sequence",
     };
 }

@@ -23,4 +23,7 @@ public enum SolverStepKind
 
     /// <summary>Run a sequence of steps, then go on.</summary>
     Sequence,
+
+    /// <summary>A named moment of the solution (the match just lit); takes no time unless the runner is told to hold there.</summary>
+    Mark,
 }

@@ -30,6 +30,8 @@ public sealed class Stage001Solver : StageSolver
             yield return SolverStep.Frame;
         }
 
+        yield return SolverStep.Mark("lit match");
+
         var onCandle = Gestures.CentreOf(candle);
         foreach (var step in Gestures.MoveTo(onBox, onCandle, 15)) yield return step;
         // A few small moves on the candle, so the flame passes over even if the last step fell short.
@@ -38,8 +40,9 @@ public sealed class Stage001Solver : StageSolver
             yield return SolverStep.Move(0, onCandle + new System.Numerics.Vector2(0f, i % 2 == 0 ? 6f : -6f));
             yield return SolverStep.Frame;
         }
-        yield return SolverStep.Run(Gestures.Release());
         yield return WaitShown(candleFire);
+        yield return SolverStep.Mark("lit candle");
+        yield return SolverStep.Run(Gestures.Release());
         yield return SolverStep.Run(Gestures.Tap(candle));
     }
 }

@@ -10,6 +10,11 @@ public sealed class Stage002Solver : StageSolver
 
     public override IEnumerable<SolverStep> Solve(SceneObject view)
     {
-        yield return SolverStep.Run(Gestures.DragBy(Find(view, "Lift"), new Vector2(0f, 400f), frames: 20));
+        var lift = Find(view, "Lift");
+        var from = Gestures.CentreOf(lift);
+        var to = from + Gestures.ToPixels(new Vector2(0f, 400f));
+        yield return SolverStep.Run(Gestures.Drag(from, to, frames: 20, release: false));
+        yield return SolverStep.Mark("lift raised");
+        yield return SolverStep.Run(Gestures.Release());
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using SlyQuiz.Platform;
 
 namespace SlyQuiz.Autoplay;
@@ -11,6 +12,13 @@ public sealed class Stage003Solver : StageSolver
     {
         var word = Find(view, "elephant");
         var fridge = Find(view, "Fridge");
-        yield return SolverStep.Run(Gestures.Drag(Gestures.CentreOf(word), Gestures.CentreOf(fridge), frames: 25));
+        var from = Gestures.CentreOf(word);
+        var to = Gestures.CentreOf(fridge);
+        // Halfway first, to show the word out of its line, then on into the fridge.
+        var halfway = Vector2.Lerp(from, to, 0.5f);
+        yield return SolverStep.Run(Gestures.Drag(from, halfway, frames: 12, release: false));
+        yield return SolverStep.Mark("word lifted");
+        foreach (var step in Gestures.MoveTo(halfway, to, 12)) yield return step;
+        yield return SolverStep.Run(Gestures.Release());
     }
 }

@@ -9,6 +9,10 @@ public sealed class Stage004Solver : StageSolver
 
     public override IEnumerable<SolverStep> Solve(SceneObject view)
     {
-        yield return SolverStep.Run(Gestures.Tap(Find(view, "Floor7")));
+        var seven = Find(view, "Floor7");
+        yield return SolverStep.Down(0, Gestures.CentreOf(seven));
+        yield return SolverStep.Frame;
+        yield return SolverStep.Mark("pressing 7");
+        yield return SolverStep.Run(Gestures.Release());
     }
 }

@@ -19,6 +19,10 @@ public sealed class Stage005Solver : StageSolver
                 throw new SolverException($"Stage 5: \"{part}\" on the order card is not a number.");
             order.Add(part);
         }
-        foreach (var number in order) yield return SolverStep.Run(Gestures.Tap(Find(view, "Num" + number)));
+        for (var i = 0; i < order.Count; i++)
+        {
+            yield return SolverStep.Run(Gestures.Tap(Find(view, "Num" + order[i])));
+            if (i == 0) yield return SolverStep.Mark("order gone");
+        }
     }
 }

@@ -10,5 +10,6 @@ public sealed class Stage006Solver : StageSolver
     public override IEnumerable<SolverStep> Solve(SceneObject view)
     {
         yield return SolverStep.Run(Gestures.Tap(Find(view, "AnywhereWord")));
+        yield return SolverStep.Mark("tapped the word");
     }
 }

@@ -10,6 +10,8 @@ public sealed class Stage007Solver : StageSolver
     public override IEnumerable<SolverStep> Solve(SceneObject view)
     {
         yield return SolverStep.Run(Gestures.Tap(Find(view, "DownButton")));
-        yield return SolverStep.Seconds(0.5f);
+        yield return SolverStep.Seconds(0.15f);
+        yield return SolverStep.Mark("button swells");
+        yield return SolverStep.Seconds(0.4f);
     }
 }
