@@ -20,9 +20,11 @@ public sealed class Stage009Solver : StageSolver
         for (var i = 0; picture.Color.A > 0f; i++)
         {
             if (i > 400) throw new SolverException("Stage 9: the smoke was still there after 400 strokes.");
+            if (i == 36) yield return SolverStep.Mark("smoke thinning");
             yield return SolverStep.Move(0, centre + (i % 2 == 0 ? reach : -reach));
             yield return SolverStep.Frame;
         }
+        yield return SolverStep.Mark("smoke gone");
         yield return SolverStep.Run(Gestures.Release());
     }
 }

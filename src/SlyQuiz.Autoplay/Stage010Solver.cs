@@ -41,6 +41,8 @@ public sealed class Stage010Solver : StageSolver
             yield return SolverStep.Run(Gestures.Drag(Gestures.CentreOf(toMove[i]), slot, frames: 15));
         }
 
+        yield return SolverStep.Mark("owls spread out");
+
         var count = owls.Count;
         var add = Find(view, "AddButton");
         var counter = Find(view, "NumText").GetComponent<Text>() ?? throw new SolverException("Stage 10: the counter has no text.");

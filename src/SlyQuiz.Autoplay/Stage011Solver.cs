@@ -16,6 +16,8 @@ public sealed class Stage011Solver : StageSolver
         var from = Gestures.CentreOf(top);
         yield return SolverStep.Run(Gestures.Drag(from, from + new Vector2(width * 1.05f, 0f), frames: 20));
 
+        yield return SolverStep.Mark("second orange found");
+
         yield return SolverStep.Down(0, Gestures.CentreOf(top));
         yield return SolverStep.Frame;
         yield return SolverStep.Down(1, Gestures.CentreOf(hidden));

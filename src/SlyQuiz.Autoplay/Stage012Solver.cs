@@ -11,6 +11,7 @@ public sealed class Stage012Solver : StageSolver
     {
         var green = Find(view, "GreenLight");
         yield return WaitShown(green, timeoutSeconds: 12f);
+        yield return SolverStep.Mark("green light");
         yield return SolverStep.Run(Gestures.Tap(green));
     }
 }

@@ -24,7 +24,9 @@ public sealed class Stage013Solver : StageSolver
         yield return SolverStep.Up(1);
         yield return SolverStep.Frame;
         yield return WaitShown(torn, timeoutSeconds: 2f);
+        yield return SolverStep.Mark("tag torn");
 
         foreach (var name in new[] { "Note20", "Coin2", "Coin2" }) yield return SolverStep.Run(Gestures.Tap(Find(view, name)));
+        yield return SolverStep.Mark("paid 24");
     }
 }

@@ -19,10 +19,12 @@ public sealed class Stage014Solver : StageSolver
 
         yield return SolverStep.Run(Gestures.Tap(board));
         yield return SolverStep.Run(Gestures.Tap(board));
+        yield return SolverStep.Mark("tap there");
         yield return SolverStep.Run(Gestures.TapAt(beside));
         yield return WaitShown(board, shown: false, timeoutSeconds: 4f);
         yield return SolverStep.Run(Gestures.TapAt(beside));
         yield return SolverStep.Until(() => board.ActiveSelf && picture.Sprite?.Name == "board-tap-a-lot", "the board to say \"Tap A Lot\"", 4f);
+        yield return SolverStep.Mark("tap a lot");
         for (var i = 0; i < 3; i++) yield return SolverStep.Run(Gestures.Tap(board));
     }
 }
