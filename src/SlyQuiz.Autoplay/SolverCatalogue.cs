@@ -12,6 +12,13 @@ public static class SolverCatalogue
         new Stage005Solver(),
         new Stage006Solver(),
         new Stage007Solver(),
+        new Stage008Solver(),
+        new Stage009Solver(),
+        new Stage010Solver(),
+        new Stage011Solver(),
+        new Stage012Solver(),
+        new Stage013Solver(),
+        new Stage014Solver(),
     ]);
 
     /// <summary>The solver of a stage, or null when it has none yet.</summary>

@@ -28,6 +28,13 @@ public static class StageScenes
         [5] = Stage005Scene.Scene,
         [6] = Stage006Scene.Scene,
         [7] = Stage007Scene.Scene,
+        [8] = Stage008Scene.Scene,
+        [9] = Stage009Scene.Scene,
+        [10] = Stage010Scene.Scene,
+        [11] = Stage011Scene.Scene,
+        [12] = Stage012Scene.Scene,
+        [13] = Stage013Scene.Scene,
+        [14] = Stage014Scene.Scene,
     };
 
     public static StageScene For(int stageNum) => Known.TryGetValue(stageNum, out var scene) ? scene : Stage000Scene.Scene;

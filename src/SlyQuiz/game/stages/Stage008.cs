@@ -1,0 +1,56 @@
+using System.Numerics;
+using SlyQuiz.Platform;
+
+namespace SlyQuiz.Game;
+
+/// <summary>"Help the chicken cross the road.": the road is dragged sideways under the chicken instead.</summary>
+public sealed class Stage008 : BaseStage
+{
+    /// <summary>How far past the chicken the road's centre must go before the chicken counts as across.</summary>
+    private const float CrossedBy = 200f;
+
+    /// <summary>A release this close to the start was a tap on the road, not a drag.</summary>
+    private const float TapSlack = 50f;
+
+    public SceneObject m_Road = null!;
+    public SceneObject m_Chicken = null!;
+    public bool m_isInit;
+    public Vector2 m_RoadImagePos;
+
+    public override string QuestionString => Word.Stage_Title[7];
+
+    public override string HintString => "Move the road towards the chicken and beyond.";
+
+    public void InitStage()
+    {
+        m_RoadImagePos = m_Road.Transform.AnchoredPosition;
+        m_isInit = true;
+    }
+
+    public override void ResetStage()
+    {
+        if (!m_isInit) InitStage();
+        m_Road.Transform.AnchoredPosition = m_RoadImagePos;
+        IsSubLifeWithQuestion = true;
+    }
+
+    public override void StartStage() => base.StartStage();
+
+    public void OnDropRoad(PointerEventData pointerEvent)
+    {
+        ArgumentNullException.ThrowIfNull(pointerEvent);
+        // Sideways only, scaled by the view's own width so the road keeps under the finger.
+        var unitsPerPixel = m_view.Transform.Width / Runtime.Current.ScreenWidth;
+        var road = m_Road.Transform;
+        road.AnchoredPosition = road.AnchoredPosition with { X = road.AnchoredPosition.X + pointerEvent.Delta.X * unitsPerPixel };
+        if (road.AnchoredPosition.X < m_Chicken.Transform.AnchoredPosition.X - CrossedBy) AnswerRight(pointerEvent);
+    }
+
+    public void OnClickUpRoad(PointerEventData pointerEvent)
+    {
+        ArgumentNullException.ThrowIfNull(pointerEvent);
+        if (MathF.Abs(m_Road.Transform.AnchoredPosition.X - m_RoadImagePos.X) > TapSlack) return;
+        AnswerWrong(pointerEvent);
+        m_Road.Transform.AnchoredPosition = m_RoadImagePos;
+    }
+}

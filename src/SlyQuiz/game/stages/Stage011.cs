@@ -1,0 +1,57 @@
+using System.Numerics;
+using SlyQuiz.Platform;
+
+namespace SlyQuiz.Game;
+
+/// <summary>"Tap 2 oranges at the same time.": a second orange hides under the first.</summary>
+public sealed class Stage011 : BaseStage
+{
+    public SceneObject m_orangeFullImage1 = null!;
+    public bool isInit;
+    public Vector2 m_orangeFullImage1InitPos;
+    public bool isOrangeFullImage1Down;
+    public bool isOrangeFullImage2Down;
+
+    public override string QuestionString => Word.Stage_Title[10];
+
+    public override string HintString => "A orange is overlapped. Tap the orange with 2 fingers at the same time.";
+
+    public override void ResetStage()
+    {
+        if (!isInit)
+        {
+            m_orangeFullImage1InitPos = m_orangeFullImage1.Transform.AnchoredPosition;
+            isInit = true;
+        }
+        m_orangeFullImage1.Transform.AnchoredPosition = m_orangeFullImage1InitPos;
+        IsSubLifeWithQuestion = true;
+        isOrangeFullImage1Down = false;
+        isOrangeFullImage2Down = false;
+    }
+
+    public override void StartStage() => base.StartStage();
+
+    public void OnOrangeFullImage1Drag(PointerEventData pointerEvent)
+    {
+        ArgumentNullException.ThrowIfNull(pointerEvent);
+        // With a second finger down the player is pressing both, not moving one.
+        if (Input.TouchCount > 1) return;
+        DragRule.Move(m_orangeFullImage1, pointerEvent);
+    }
+
+    public void OnOrangeFullImage1Down()
+    {
+        isOrangeFullImage1Down = true;
+        if (isOrangeFullImage2Down) AnswerRight();
+    }
+
+    public void OnOrangeFullImage1Up() => isOrangeFullImage1Down = false;
+
+    public void OnOrangeFullImage2Down()
+    {
+        isOrangeFullImage2Down = true;
+        if (isOrangeFullImage1Down) AnswerRight();
+    }
+
+    public void OnOrangeFullImage2Up() => isOrangeFullImage2Down = false;
+}

@@ -1,0 +1,57 @@
+using System.Collections;
+using SlyQuiz.Platform;
+
+namespace SlyQuiz.Game;
+
+/// <summary>
+/// "Press the red light as soon as it appears to lose lives.": the lamps answer through the scene; the stage
+/// only runs the light, red for 6 s, green for 2 s, yellow for 1 s, round and round.
+/// </summary>
+public sealed class Stage012 : BaseStage
+{
+    // The light cycles for as long as the stage is played; the waits are kept rather than made every turn.
+    private static readonly Wait RedTime = Wait.Seconds(6f);
+    private static readonly Wait GreenTime = Wait.Seconds(2f);
+    private static readonly Wait YellowTime = Wait.Seconds(1f);
+
+    public SceneObject m_LightGreenImage = null!;
+    public SceneObject m_LightYellowImage = null!;
+    public SceneObject m_LightRedImage = null!;
+
+    public override string QuestionString => Word.Stage_Title[11];
+
+    public override string HintString => "Tap the light quickly until it changes to green.";
+
+    public override void ResetStage()
+    {
+        IsSubLifeWithQuestion = true;
+        StopRoutine(nameof(ChangeLight));
+        Light(m_LightRedImage);
+    }
+
+    public override void StartStage()
+    {
+        base.StartStage();
+        StartRoutine(nameof(ChangeLight), ChangeLight());
+    }
+
+    public IEnumerator ChangeLight()
+    {
+        while (true)
+        {
+            yield return RedTime;
+            Light(m_LightGreenImage);
+            yield return GreenTime;
+            Light(m_LightYellowImage);
+            yield return YellowTime;
+            Light(m_LightRedImage);
+        }
+    }
+
+    private void Light(SceneObject lamp)
+    {
+        m_LightGreenImage.SetActive(lamp == m_LightGreenImage);
+        m_LightYellowImage.SetActive(lamp == m_LightYellowImage);
+        m_LightRedImage.SetActive(lamp == m_LightRedImage);
+    }
+}

@@ -1,0 +1,106 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using SlyQuiz.Platform;
+
+namespace SlyQuiz.Game;
+
+/// <summary>
+/// "Please pay exact.": $24.50 cannot be paid with the money offered; tearing the tag in half with two fingers
+/// leaves $24, which the player then pays exactly.
+/// </summary>
+public sealed class Stage013 : BaseStage
+{
+    private const int TornPrice = 24;
+    private const float TearTime = 0.1f;
+    private const float PassDelay = 0.75f;
+
+    public SceneObject m_priceRImage = null!;
+    public SceneObject m_priceText = null!;
+    public SceneObject m_pricePiceImage = null!;
+    public Vector2 m_priceRImageInitPos;
+    public bool isInit;
+    public bool isPriceTeared;
+    public int priceCount;
+    public bool isPassing;
+
+    public override string QuestionString => Word.Stage_Title[12];
+
+    public override string HintString => "tear out the label";
+
+    private Text PaidLabel => m_priceText.GetComponent<Text>()
+        ?? throw new InvalidOperationException($"'{m_priceText.Name}' needs a Text for the amount paid.");
+
+    public override void ResetStage()
+    {
+        IsSubLifeWithQuestion = false;
+        if (!isInit)
+        {
+            m_priceRImageInitPos = m_priceRImage.Transform.AnchoredPosition;
+            isInit = true;
+        }
+        // A tear still animating must not hide the tag after it was put back.
+        Tween.Cancel(m_priceRImage);
+        m_priceRImage.Transform.AnchoredPosition = m_priceRImageInitPos;
+        if (m_priceRImage.GetComponent<Image>() is { } tag) tag.Color = Color.White;
+        m_priceRImage.SetActive(true);
+        m_pricePiceImage.SetActive(false);
+        priceCount = 0;
+        isPriceTeared = false;
+        WritePaid();
+        StopRoutine(nameof(DelayShowPass));
+        isPassing = false;
+    }
+
+    public override void StartStage() => base.StartStage();
+
+    public void OnPriceImageDrag(PointerEventData pointerEvent)
+    {
+        ArgumentNullException.ThrowIfNull(pointerEvent);
+        if (isPassing || Input.TouchCount != 2) return;
+        var a = Input.GetTouch(0);
+        var b = Input.GetTouch(1);
+        // Only spreading fingers tear; pinching them together leaves the tag whole.
+        if (Vector2.Distance(a.Position, b.Position) < Vector2.Distance(a.RawPosition, b.RawPosition)) return;
+
+        if (!isPriceTeared)
+        {
+            DragRule.Move(m_priceRImage, pointerEvent);
+            isPriceTeared = true;
+            Tween.Move(m_priceRImage, m_pricePiceImage.Transform.AnchoredPosition, TearTime).OnComplete(ShowTornTag);
+        }
+        if (priceCount == TornPrice && isPriceTeared) StartRoutine(nameof(DelayShowPass), DelayShowPass());
+    }
+
+    public void OnPriceTextDown(int price)
+    {
+        if (isPassing) return;
+        priceCount += price;
+        if (priceCount == TornPrice)
+        {
+            // Paid before tearing: nothing yet, the tear will pass the stage.
+            if (isPriceTeared) StartRoutine(nameof(DelayShowPass), DelayShowPass());
+        }
+        else if (priceCount > TornPrice)
+        {
+            priceCount = 0;
+            AnswerWrong();
+        }
+        WritePaid();
+    }
+
+    public IEnumerator DelayShowPass()
+    {
+        isPassing = true;
+        yield return Wait.Seconds(PassDelay);
+        AnswerRight();
+    }
+
+    private void ShowTornTag()
+    {
+        m_priceRImage.SetActive(false);
+        m_pricePiceImage.SetActive(true);
+    }
+
+    private void WritePaid() => PaidLabel.Content = "$" + priceCount.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,34 @@
+using SlyQuiz.Game;
+using SlyQuiz.Platform;
+
+namespace SlyQuiz.Scene;
+
+/// <summary>
+/// "Help the chicken cross the road." — the chicken waits on the left of a road, looking across at its house.
+/// The chicken itself will not move; dragging the road sideways under it and beyond leaves it on the far side.
+/// </summary>
+public static class Stage008Scene
+{
+    public static readonly StageScene Scene = new("Stage008", Build);
+
+    private static BaseStage Build(SceneObject stageObject, SceneObject viewObject)
+    {
+        var stage = stageObject.AddComponent<Stage008>();
+        stage.IsShowPassExplain = true;
+        var view = new View(viewObject);
+        const float middle = (View.Top + View.Bottom) / 2f;
+
+        view.Image("House", "house", at: (590f, -420f), width: 300f);
+        // The road runs the whole height of the stage area; it is the one thing that moves.
+        var road = view.Image("Road", "road", at: (200f, middle), width: 460f, height: View.Top - View.Bottom, touchable: true)
+            .Drag(stage.OnDropRoad).Up(stage.OnClickUpRoad);
+        road.Picture.PreserveAspect = false;
+        stage.m_Road = road.Object;
+
+        // Drawn over the road once it slides underneath; mirrored so it faces the way it wants to go.
+        var chicken = view.Image("Chicken", "rooster", at: (-450f, -420f), width: 340f);
+        chicken.Rect.LocalScale = new System.Numerics.Vector3(-1f, 1f, 1f);
+        stage.m_Chicken = chicken.Object;
+        return stage;
+    }
+}

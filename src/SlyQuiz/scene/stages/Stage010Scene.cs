@@ -1,0 +1,64 @@
+using SlyQuiz.Game;
+using SlyQuiz.Platform;
+
+namespace SlyQuiz.Scene;
+
+/// <summary>
+/// "How many owls are there?" — six owls sit on two branches, and four more hide exactly behind some of them
+/// (one lets an ear show). Dragging the owls apart, into the space between the branches, shows all ten; the
+/// counter below takes the answer.
+/// </summary>
+public static class Stage010Scene
+{
+    public static readonly StageScene Scene = new("Stage010", Build);
+
+    private const float OwlSize = 260f;
+    private const float GroupY = -10f;
+
+    private static readonly Color Branch = Color.FromRgb(0x8B, 0x5E, 0x3C);
+
+    // Positions inside the group: two rows of three with room between them. The first four are drawn first,
+    // so the six after them cover them.
+    private static readonly (float X, float Y)[] OwlPlaces =
+    [
+        (0f, 290f),
+        (-465f, -290f),
+        (465f, -290f),
+        (483f, 314f), // the one whose ear peeks out
+        (-465f, 290f),
+        (0f, 290f),
+        (465f, 290f),
+        (-465f, -290f),
+        (0f, -290f),
+        (465f, -290f),
+    ];
+
+    private static BaseStage Build(SceneObject stageObject, SceneObject viewObject)
+    {
+        var stage = stageObject.AddComponent<Stage010>();
+        stage.IsShowPassExplain = true;
+        var view = new View(viewObject);
+
+        // Two branches for the two rows to sit on.
+        view.Fill("BranchTop", Branch, at: (0f, GroupY + 290f - 130f), size: (1500f, 40f), radius: 20f);
+        view.Fill("BranchBottom", Branch, at: (0f, GroupY - 290f - 130f), size: (1500f, 40f), radius: 20f);
+        var owls = view.Group("Owls", at: (0f, GroupY), size: (View.Right - View.Left, 840f));
+        for (var i = 0; i < OwlPlaces.Length; i++)
+        {
+            owls.Image("Owl" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), "owl", at: OwlPlaces[i], width: OwlSize, touchable: true)
+                .Drag(stage.OnOwlDrop);
+        }
+        stage.Owls = owls.Object;
+
+        // The counter: a direct child of the view, so its anchored position is a canvas point for the mistake mark.
+        view.Card("CounterCard", at: (0f, -740f), size: (1200f, 250f));
+        var count = view.Text("NumText", "0", at: (0f, -740f), size: (300f, 200f), fontSize: 130f, bold: true);
+        stage.NumText = count.Text;
+        view.Button("SubButton", "−", at: (-400f, -745f), size: (240f, 170f), () => stage.OnSubTextClick(stage.NumText),
+            face: "button-blue", fontSize: 110f);
+        view.Button("AddButton", "+", at: (400f, -745f), size: (240f, 170f), () => stage.OnAddTextClick(stage.NumText),
+            face: "button-blue", fontSize: 110f);
+        view.Button("DoneButton", "Done", at: (0f, -990f), size: (460f, 150f), () => stage.OnDoneBtnClick(stage.NumText));
+        return stage;
+    }
+}

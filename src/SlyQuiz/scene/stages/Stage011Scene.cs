@@ -1,0 +1,28 @@
+using SlyQuiz.Game;
+using SlyQuiz.Platform;
+
+namespace SlyQuiz.Scene;
+
+/// <summary>
+/// "Tap 2 oranges at the same time." — one orange on a plate; a second one lies exactly under it. Sliding the
+/// top orange aside shows it, and pressing both with two fingers at once is the answer.
+/// </summary>
+public static class Stage011Scene
+{
+    public static readonly StageScene Scene = new("Stage011", Build);
+
+    private static BaseStage Build(SceneObject stageObject, SceneObject viewObject)
+    {
+        var stage = stageObject.AddComponent<Stage011>();
+        stage.IsShowPassExplain = true;
+        var view = new View(viewObject);
+
+        view.Fill("Plate", Ui.Cream, at: (0f, -600f), size: (1100f, 260f), radius: 130f);
+        view.Image("HiddenOrange", "tangerine", at: (0f, -380f), width: 500f, touchable: true)
+            .Down(_ => stage.OnOrangeFullImage2Down()).Up(_ => stage.OnOrangeFullImage2Up());
+        stage.m_orangeFullImage1 = view.Image("TopOrange", "tangerine", at: (0f, -380f), width: 500f, touchable: true)
+            .Down(_ => stage.OnOrangeFullImage1Down()).Up(_ => stage.OnOrangeFullImage1Up())
+            .Drag(stage.OnOrangeFullImage1Drag).Object;
+        return stage;
+    }
+}

@@ -1,0 +1,48 @@
+using System.Globalization;
+using SlyQuiz.Game;
+using SlyQuiz.Platform;
+
+namespace SlyQuiz.Scene;
+
+/// <summary>
+/// "Please pay exact." — a $24.50 price tag over a till showing what has been paid, and two $1 and $2 coins and
+/// $5, $10 and $20 notes to pay with. No money here makes the 50 cents; tearing the tag in half with two fingers
+/// leaves $24, which the player then pays exactly. Paying more than 24 costs a life and empties the till.
+/// </summary>
+public static class Stage013Scene
+{
+    public static readonly StageScene Scene = new("Stage013", Build);
+
+    private const float TagScale = 1.3f;
+
+    private static BaseStage Build(SceneObject stageObject, SceneObject viewObject)
+    {
+        var stage = stageObject.AddComponent<Stage013>();
+        stage.IsShowPassExplain = true;
+        var view = new View(viewObject);
+
+        // The torn picture keeps the whole tag's frame in its top-left corner, so "$24" stays where the tag was.
+        const float tagX = -60f, tagY = 150f;
+        stage.m_pricePiceImage = view.Image("TornTag", "price-tag-torn", at: (tagX + 70f * TagScale, tagY - 45f * TagScale), width: 820f * TagScale)
+            .Hidden().Object;
+        stage.m_priceRImage = view.Image("PriceTag", "price-tag", at: (tagX, tagY), width: 680f * TagScale, touchable: true)
+            .Drag(stage.OnPriceImageDrag).Object;
+
+        view.Card("Till", at: (0f, -330f), size: (900f, 260f));
+        view.Text("PaidCaption", "Paid", at: (-220f, -330f), size: (300f, 120f), fontSize: 64f, color: Ui.Muted);
+        stage.m_priceText = view.Text("PaidText", "$0", at: (120f, -330f), size: (420f, 180f), fontSize: 110f, bold: true).Object;
+
+        Money(view, stage, "Coin1", "coin-plain", 1, at: (-180f, -620f), width: 210f, Ui.Ink);
+        Money(view, stage, "Coin2", "coin-plain", 2, at: (180f, -620f), width: 230f, Ui.Ink);
+        Money(view, stage, "Note5", "bill", 5, at: (-480f, -900f), width: 400f, Color.White);
+        Money(view, stage, "Note10", "bill", 10, at: (0f, -900f), width: 400f, Color.White);
+        Money(view, stage, "Note20", "bill", 20, at: (480f, -900f), width: 400f, Color.White);
+        return stage;
+    }
+
+    private static void Money(View view, Stage013 stage, string name, string sprite, int value, (float X, float Y) at, float width, Color ink)
+    {
+        var piece = view.Image(name, sprite, at, width: width, touchable: true).Down(_ => stage.OnPriceTextDown(value));
+        piece.Child("Value").Stretch().Label("$" + value.ToString(CultureInfo.InvariantCulture), 72f, ink, bold: true);
+    }
+}
