@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using SlyQuiz.Engine;
+using SlyQuiz.Game;
 using SlyQuiz.Platform;
 
 namespace SlyQuiz.Benchmarks.Store;
@@ -27,11 +28,11 @@ public static class StoreBenchmark
 
             var stats = store.GetModel<TQStatsDb>()!;
             stats.appVersionsOpened = "1.0";
-            var save = store.GetModel<SaveStandInDb>()!;
-            save.FillForNewPlayer();
+            var save = store.GetModel<GameDb>()!;
+            TQEngineDmz.InitValuesForNewUsers(save);
 
             MeasureWrites("TQStatsDb", writes, () => store.SaveModelToDisk<TQStatsDb>(), () => stats.numOfSessions++);
-            MeasureWrites("save-sized record (3 packs, 50 stages)", writes, () => store.SaveModelToDisk<SaveStandInDb>(), () => save.totalCoinsEarned++);
+            MeasureWrites("GameDb, the save record (3 packs, 50 stages)", writes, () => store.SaveModelToDisk<GameDb>(), () => save.totalCoinsEarned++);
             MeasureSerializeOnly(save, writes);
             MeasureClockStep();
             ReportErrors(host);
@@ -66,7 +67,7 @@ public static class StoreBenchmark
     }
 
     /// <summary>The share of a write that is turning the model into text, without the disk.</summary>
-    private static void MeasureSerializeOnly(SaveStandInDb save, int count)
+    private static void MeasureSerializeOnly(GameDb save, int count)
     {
         var times = new double[count];
         var bytes = 0;
@@ -79,7 +80,7 @@ public static class StoreBenchmark
         }
         Array.Sort(times);
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-            "  of which XML text of the save-sized record ({0} bytes): median {1:0.000} ms", bytes, times[count / 2]));
+            "  of which the XML text of GameDb ({0} bytes): median {1:0.000} ms", bytes, times[count / 2]));
     }
 
     private static void MeasureClockStep()

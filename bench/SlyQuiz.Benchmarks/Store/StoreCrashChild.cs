@@ -1,4 +1,5 @@
 using SlyQuiz.Engine;
+using SlyQuiz.Game;
 using SlyQuiz.Platform;
 
 namespace SlyQuiz.Benchmarks.Store;
@@ -21,13 +22,13 @@ public static class StoreCrashChild
         var store = TQDatastore.Instance!;
         store.Init();
         var stats = store.GetModel<TQStatsDb>();
-        var save = store.GetModel<SaveStandInDb>();
+        var save = store.GetModel<GameDb>();
         if (stats is null || save is null)
         {
             Console.Error.WriteLine("unreadable record: " + string.Join(" | ", host.LogLines));
             return 1;
         }
-        if (save.packDatas[0] is null) save.FillForNewPlayer();
+        if (save.packDatas[0] is null) TQEngineDmz.InitValuesForNewUsers(save);
         store.SaveAllModelsToDisk();
         Console.Out.WriteLine("ready");
         Console.Out.Flush();
@@ -42,7 +43,7 @@ public static class StoreCrashChild
             save.stageDatas[i % save.stageDatas.Length].mistake = i;
             save.stageDatas[i % save.stageDatas.Length].stageNum = new string('s', i % 23);
             store.SaveModelToDisk<TQStatsDb>();
-            store.SaveModelToDisk<SaveStandInDb>();
+            store.SaveModelToDisk<GameDb>();
         }
     }
 }

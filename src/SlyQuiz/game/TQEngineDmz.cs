@@ -45,7 +45,8 @@ public sealed partial class TQEngineDmz : Singleton<TQEngineDmz>
         return store.GameDb ?? throw new InvalidOperationException($"No save record could be made after setting '{path}' aside.");
     }
 
-    private static void InitValuesForNewUsers(GameDb db)
+    /// <summary>Fills every pack and stage slot as for a new player (also used by the store benchmarks).</summary>
+    internal static void InitValuesForNewUsers(GameDb db)
     {
         for (var i = 0; i < db.packDatas.Length; i++) db.packDatas[i] = NewPack(i);
         for (var i = 0; i < db.stageDatas.Length; i++) db.stageDatas[i] = NewStage(i);

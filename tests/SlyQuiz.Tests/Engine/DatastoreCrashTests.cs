@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using SlyQuiz.Benchmarks.Store;
 using SlyQuiz.Engine;
+using SlyQuiz.Game;
 using Xunit.Abstractions;
 
 namespace SlyQuiz.Tests.Engine;
@@ -86,7 +87,7 @@ public class DatastoreCrashTests
     {
         using var e = new EngineHost(folder);
         if (e.Store.LoadModelFromDisk<TQStatsDb>() is null) return "TQStatsDb.xml does not load: " + string.Join(" | ", e.Lines(SlyQuiz.Platform.LogLevel.Error));
-        if (e.Store.LoadModelFromDisk<SaveStandInDb>() is null) return "SaveStandInDb.xml does not load: " + string.Join(" | ", e.Lines(SlyQuiz.Platform.LogLevel.Error));
+        if (e.Store.LoadModelFromDisk<GameDb>() is null) return "GameDb.xml does not load: " + string.Join(" | ", e.Lines(SlyQuiz.Platform.LogLevel.Error));
         return null;
     }
 }
