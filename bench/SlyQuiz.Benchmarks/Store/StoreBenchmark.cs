@@ -7,7 +7,7 @@ using SlyQuiz.Platform;
 namespace SlyQuiz.Benchmarks.Store;
 
 /// <summary>
-/// What the model store costs: one write of the statistics record and of a save-sized record (temporary file,
+/// What the model store costs: one write of the statistics record and of the save record (temporary file,
 /// flush to disk, rename), median and worst of 1,000; and the statistics clock's step per frame, which must not
 /// allocate and must not touch the disk except on a new minute.
 /// Options: --dir DIR (data folder; default a new temporary one), --writes N (default 1000).

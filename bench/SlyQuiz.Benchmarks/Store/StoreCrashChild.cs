@@ -5,7 +5,7 @@ using SlyQuiz.Platform;
 namespace SlyQuiz.Benchmarks.Store;
 
 /// <summary>
-/// The victim of the crash test: writes the statistics record and a save-sized record into a data folder, over
+/// The victim of the crash test: writes the statistics record and the save record into a data folder, over
 /// and over, until the test kills the process. It first loads both from what an earlier victim left, so a torn
 /// file ends it with an error instead of "ready".
 /// </summary>
