@@ -11,6 +11,9 @@ namespace SlyQuiz.Platform.Raylib;
 /// </summary>
 public sealed unsafe class RaylibAssetLoader : IAssetLoader, IDisposable
 {
+    /// <summary>Empty pixels around each glyph in the atlas, so shrunken text does not bleed into its neighbours.</summary>
+    private const int GlyphPadding = 4;
+
     private readonly bool _audioReady;
     private readonly List<Texture2D> _textures = new();
     private readonly List<Raylib_cs.Font> _fonts = new();
@@ -22,10 +25,17 @@ public sealed unsafe class RaylibAssetLoader : IAssetLoader, IDisposable
         _audioReady = audioReady;
         // A copy of the built-in font with a premultiplied atlas of our own; Raylib's own stays untouched.
         var builtIn = RL.GetFontDefault();
-        if (TryPremultipliedAtlas(builtIn.Texture, out var atlas))
+        var atlas = RL.LoadImageFromTexture(builtIn.Texture);
+        if (atlas.Data != null)
         {
-            _textures.Add(atlas);
-            builtIn.Texture = atlas;
+            if (atlas.Format != PixelFormat.UncompressedGrayAlpha) RL.ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
+            var texture = SmoothTexture.Upload(atlas);
+            RL.UnloadImage(atlas);
+            if (texture.Id != 0)
+            {
+                _textures.Add(texture);
+                builtIn.Texture = texture;
+            }
         }
         FallbackFont = new RaylibFont("built-in", builtIn, builtIn: true);
     }
@@ -42,11 +52,9 @@ public sealed unsafe class RaylibAssetLoader : IAssetLoader, IDisposable
             throw new AssetLoadException("not a readable PNG picture");
         }
         RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        RL.ImageAlphaPremultiply(ref image);
-        var texture = RL.LoadTextureFromImage(image);
+        var texture = SmoothTexture.Upload(image);
         RL.UnloadImage(image);
         if (texture.Id == 0) throw new AssetLoadException("the graphics card did not take the picture");
-        Smooth(ref texture);
         _textures.Add(texture);
         return new Sprite(name, texture.Width, texture.Height, new TextureHandle(texture));
     }
@@ -55,21 +63,49 @@ public sealed unsafe class RaylibAssetLoader : IAssetLoader, IDisposable
     {
         ArgumentNullException.ThrowIfNull(glyphs);
         RequireFile(path);
-        var codepoints = Codepoints(glyphs);
-        var font = RL.LoadFontEx(path, baseSize, codepoints, codepoints.Length);
-        var builtIn = RL.GetFontDefault();
-        if (font.GlyphCount == 0 || font.Texture.Id == 0 || font.Texture.Id == builtIn.Texture.Id)
+        byte[] file;
+        try
         {
-            if (font.Texture.Id != 0 && font.Texture.Id != builtIn.Texture.Id) RL.UnloadFont(font);
-            throw new AssetLoadException("not a font Raylib can read");
+            file = File.ReadAllBytes(path);
         }
-        if (!TryPremultipliedAtlas(font.Texture, out var atlas))
+        catch (IOException e)
+        {
+            throw new AssetLoadException(e.Message, e);
+        }
+        var codepoints = Codepoints(glyphs);
+        if (codepoints.Length == 0) codepoints = Codepoints(" ");
+
+        // What LoadFontEx does, with the atlas premultiplied and mipmapped on the CPU before its one upload.
+        GlyphInfo* glyphInfo;
+        fixed (byte* data = file)
+        fixed (int* cps = codepoints)
+        {
+            glyphInfo = RL.LoadFontData(data, file.Length, baseSize, cps, codepoints.Length, FontType.Default);
+        }
+        if (glyphInfo == null) throw new AssetLoadException("not a font Raylib can read");
+        Rectangle* recs;
+        var atlas = RL.GenImageFontAtlas(glyphInfo, &recs, codepoints.Length, baseSize, GlyphPadding, 0);
+        var font = new Raylib_cs.Font
+        {
+            BaseSize = baseSize,
+            GlyphCount = codepoints.Length,
+            GlyphPadding = GlyphPadding,
+            Glyphs = glyphInfo,
+            Recs = recs,
+        };
+        if (atlas.Data == null || atlas.Format != PixelFormat.UncompressedGrayAlpha)
+        {
+            if (atlas.Data != null) RL.UnloadImage(atlas);
+            RL.UnloadFont(font);
+            throw new AssetLoadException("its glyph atlas could not be made");
+        }
+        font.Texture = SmoothTexture.Upload(atlas);
+        RL.UnloadImage(atlas);
+        if (font.Texture.Id == 0)
         {
             RL.UnloadFont(font);
-            throw new AssetLoadException("its glyph atlas could not be prepared");
+            throw new AssetLoadException("the graphics card did not take its glyph atlas");
         }
-        RL.UnloadTexture(font.Texture);
-        font.Texture = atlas;
         _fonts.Add(font);
         return new RaylibFont(name, font, builtIn: false);
     }
@@ -122,31 +158,5 @@ public sealed unsafe class RaylibAssetLoader : IAssetLoader, IDisposable
             else if (!char.IsSurrogate(glyphs[i])) list.Add(glyphs[i]);
         }
         return list.ToArray();
-    }
-
-    /// <summary>Mipmaps and trilinear filtering, so a picture drawn smaller than its pixels stays smooth.</summary>
-    private static void Smooth(ref Texture2D texture)
-    {
-        RL.GenTextureMipmaps(ref texture);
-        RL.SetTextureFilter(texture, TextureFilter.Trilinear);
-        RL.SetTextureWrap(texture, TextureWrap.Clamp);
-    }
-
-    /// <summary>
-    /// Raylib's glyph atlases are white with the coverage in alpha; the renderer blends premultiplied colour, so the
-    /// atlas is copied with its colour multiplied by its alpha.
-    /// </summary>
-    private static bool TryPremultipliedAtlas(Texture2D source, out Texture2D texture)
-    {
-        texture = default;
-        RImage atlas = RL.LoadImageFromTexture(source);
-        if (atlas.Data == null) return false;
-        RL.ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
-        RL.ImageAlphaPremultiply(ref atlas);
-        texture = RL.LoadTextureFromImage(atlas);
-        RL.UnloadImage(atlas);
-        if (texture.Id == 0) return false;
-        Smooth(ref texture);
-        return true;
     }
 }

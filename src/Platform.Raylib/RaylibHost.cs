@@ -89,12 +89,28 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Frames presented so far.</summary>
     public long FramesPresented { get; private set; }
 
-    /// <summary>Why the window cannot open here, or null when a display is there to try.</summary>
+    /// <summary>
+    /// Why the window cannot open here, or null when an X display answers. The window is drawn through X11 (on a
+    /// Wayland desktop, through XWayland), so DISPLAY must name a display that accepts a connection.
+    /// </summary>
     public static string? DisplayProblem(Func<string, string?> environment)
     {
         ArgumentNullException.ThrowIfNull(environment);
-        if (!string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))) return null;
-        return "Sly Quiz needs a graphical desktop: neither DISPLAY nor WAYLAND_DISPLAY is set, so no window can be opened.";
+        var display = environment("DISPLAY");
+        if (string.IsNullOrEmpty(display))
+        {
+            return string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))
+                ? "Sly Quiz needs a graphical desktop: neither DISPLAY nor WAYLAND_DISPLAY is set, so no window can be opened."
+                : "Sly Quiz draws its window through X11, but DISPLAY is not set (on Wayland, enable XWayland).";
+        }
+        try
+        {
+            return X11.CanOpen(display) ? null : $"Sly Quiz cannot reach the display '{display}' named by DISPLAY (no X server answers there), so no window can be opened.";
+        }
+        catch (DllNotFoundException)
+        {
+            return $"Sly Quiz cannot open a window: the X11 library ({X11.Library}) is not installed.";
+        }
     }
 
     /// <summary>
@@ -103,12 +119,19 @@ public sealed class RaylibHost : IDisposable
     /// </summary>
     public void Run(Func<bool>? afterFrame = null)
     {
-        while (!RL.WindowShouldClose() && !Runtime.QuitRequested)
+        try
         {
-            Step();
-            if (afterFrame is not null && !afterFrame()) break;
+            while (!RL.WindowShouldClose() && !Runtime.QuitRequested)
+            {
+                Step();
+                if (afterFrame is not null && !afterFrame()) break;
+            }
         }
-        Dispose();
+        finally
+        {
+            // Also when a frame throws: the game still hears the pause and saves before the window goes.
+            Dispose();
+        }
     }
 
     /// <summary>One frame: input, the runtime's frame, presentation.</summary>

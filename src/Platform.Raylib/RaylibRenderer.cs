@@ -42,17 +42,22 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Time spent between the frame's start and the hand-over of its batch to the GPU, in seconds.</summary>
     public double LastFrameSubmitSeconds { get; private set; }
 
-    public int DrawCalls { get; private set; }
+    /// <summary>
+    /// Texture changes in the last finished frame: each starts a new GPU draw within Raylib's batch, so this is
+    /// roughly how many draws the GPU got. Consecutive graphics with the same texture share one.
+    /// </summary>
+    public int LastFrameTextureChanges { get; private set; }
 
-    /// <summary>The finished frame (stored bottom-up, as OpenGL keeps render textures).</summary>
-    internal bool HasFrame => _hasTarget;
-
-    internal RenderTexture2D Target => _target;
+    private int _drawCalls;
+    private int _textureChanges;
+    private uint _lastTexture;
 
     public void BeginFrame(int screenWidth, int screenHeight, Platform.Color clear)
     {
         _frameStart = Stopwatch.GetTimestamp();
-        DrawCalls = 0;
+        _drawCalls = 0;
+        _textureChanges = 0;
+        _lastTexture = uint.MaxValue;
         EnsureTarget(screenWidth, screenHeight);
         _screenToTarget = new Matrix3x2(1f, 0f, 0f, -1f, 0f, screenHeight);
         RL.BeginTextureMode(_target);
@@ -65,22 +70,25 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var w = local.Width;
         var h = local.Height;
         if (w <= 0f || h <= 0f) return;
-        DrawCalls++;
+        _drawCalls++;
         PushRectSpace(world, local);
         var tint = ToRaylib(color);
         var dest = new Rectangle(0f, 0f, w, h);
         if (sprite is null)
         {
+            Use(_disc.Id);
             if (cornerRadius > 0f) DrawRounded(w, h, cornerRadius, tint);
             else RL.DrawTexturePro(_disc, DiscCentre, dest, Vector2.Zero, 0f, tint);
         }
         else if (sprite.IsPlaceholder || sprite.Handle is not TextureHandle handle)
         {
+            Use(_checker.Id);
             RL.DrawTexturePro(_checker, new Rectangle(0f, 0f, 64f, 64f), dest, Vector2.Zero, 0f, tint);
         }
         else
         {
             var tex = handle.Texture;
+            Use(tex.Id);
             if (sliced && sprite.Border > 0f)
             {
                 var b = (int)sprite.Border;
@@ -106,6 +114,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void DrawText(in Matrix3x2 world, Rect local, TextLayout layout, Font font, Platform.Color color)
     {
         if (font is not RaylibFont rf) return;
+        Use(rf.Native.Texture.Id);
         PushRectSpace(world, local);
         var tint = ToRaylib(color);
         var size = layout.Size;
@@ -116,7 +125,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         {
             var line = lines[i];
             if (line.Text.Length == 0) continue;
-            DrawCalls++;
+            _drawCalls++;
             rf.Draw(_utf8.Encode(line.Text), new Vector2(line.X, line.Y + lift), size, tint);
         }
         Rlgl.PopMatrix();
@@ -126,7 +135,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         RL.EndBlendMode();
         RL.EndTextureMode();
-        LastFrameDrawCalls = DrawCalls;
+        LastFrameDrawCalls = _drawCalls;
+        LastFrameTextureChanges = _textureChanges;
         LastFrameSubmitSeconds = Stopwatch.GetElapsedTime(_frameStart).TotalSeconds;
     }
 
@@ -156,6 +166,13 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _hasTarget = false;
         RL.UnloadTexture(_disc);
         RL.UnloadTexture(_checker);
+    }
+
+    private void Use(uint texture)
+    {
+        if (texture == _lastTexture) return;
+        _lastTexture = texture;
+        _textureChanges++;
     }
 
     private static readonly Rectangle DiscCentre = new(DiscSize / 2f - 4f, DiscSize / 2f - 4f, 8f, 8f);
@@ -231,12 +248,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
         fixed (byte* p = pixels)
         {
-            var image = new RImage { Data = p, Width = DiscSize, Height = DiscSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var tex = RL.LoadTextureFromImage(image);
-            RL.GenTextureMipmaps(ref tex);
-            RL.SetTextureFilter(tex, TextureFilter.Trilinear);
-            RL.SetTextureWrap(tex, TextureWrap.Clamp);
-            return tex;
+            return SmoothTexture.Upload(new RImage { Data = p, Width = DiscSize, Height = DiscSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
         }
     }
 }

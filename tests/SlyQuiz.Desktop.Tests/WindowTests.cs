@@ -109,8 +109,11 @@ public sealed class WindowTests : IClassFixture<ShowcaseShot>
         }
     }
 
-    [Fact]
-    public void Without_a_display_the_program_says_so_and_exits_with_1()
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData(null, "wayland-0")]  // the window goes through X11, so a Wayland session needs XWayland's DISPLAY
+    [InlineData(":4242", null)]      // a display nobody serves: Raylib would crash the process on it
+    public void Without_a_reachable_display_the_program_says_so_and_exits_with_1(string? display, string? wayland)
     {
         var folder = Directory.CreateTempSubdirectory("slyquiz-nodisplay-").FullName;
         try
@@ -118,8 +121,8 @@ public sealed class WindowTests : IClassFixture<ShowcaseShot>
             var png = Path.Combine(folder, "shot.png");
             var run = DesktopProgram.RunDirect(env =>
             {
-                env.Remove("DISPLAY");
-                env.Remove("WAYLAND_DISPLAY");
+                env["DISPLAY"] = display;
+                env["WAYLAND_DISPLAY"] = wayland;
             }, "--screenshot", png, "--after", "0", "--data-dir", Path.Combine(folder, "data"));
 
             Assert.Equal(1, run.ExitCode);

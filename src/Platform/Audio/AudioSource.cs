@@ -37,8 +37,10 @@ public sealed class AudioSource : Component
     public void Play()
     {
         if (Clip is null) return;
+        // The voice must exist before its settings are pushed, or a first play ignores volume, pitch, pan and loop.
+        var voice = Voice;
         Push();
-        Runtime.Current.Audio.Play(Voice, Clip);
+        Runtime.Current.Audio.Play(voice, Clip);
     }
 
     public void Pause()

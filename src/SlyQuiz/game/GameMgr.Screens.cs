@@ -49,6 +49,8 @@ public sealed partial class GameMgr
         LockTouchCanvas.SetActive(true);
         yield return Wait.Seconds(SceneChangeDelay);
         Scenes.DisableAllScene();
+        // The hint alert belongs to the screens just left; kept open it could still buy a hint of that stage.
+        m_AlertCanvas.SetActive(false);
         scene.SetViewActive(true);
         LockTouchCanvas.SetActive(false);
     }

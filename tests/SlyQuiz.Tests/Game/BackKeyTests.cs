@@ -90,6 +90,22 @@ public sealed class BackKeyTests
         }
     }
 
+    [Fact]
+    public void Leaving_with_the_hint_alert_open_closes_it_so_it_can_buy_nothing()
+    {
+        using var run = GameRun.Start();
+        Reach(run, Screen.Hint);
+        run.Tap(run.Scenes.Hint.m_hintButtons[0].SceneObject);
+        Assert.True(run.Mgr.m_AlertCanvas.ActiveSelf);
+
+        run.Host.PressBack();
+        run.Settle(0.3f);
+
+        Assert.True(run.Scenes.Home.IsViewActive);
+        Assert.False(run.Mgr.m_AlertCanvas.ActiveSelf);
+        Assert.Equal(150, run.Coins);
+    }
+
     [Theory]
     [InlineData(Screen.Home, true, true)]
     [InlineData(Screen.Menu, true, false)]

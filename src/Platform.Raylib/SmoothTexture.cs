@@ -1,0 +1,54 @@
+using Raylib_cs;
+using RImage = Raylib_cs.Image;
+using RL = Raylib_cs.Raylib;
+
+namespace SlyQuiz.Platform.Raylib;
+
+/// <summary>Uploads premultiplied pixels with their mipmaps and trilinear filtering, for smooth downscaling.</summary>
+internal static unsafe class SmoothTexture
+{
+    /// <summary>
+    /// Uploads an RGBA8 or gray-alpha image. Its colour is multiplied by its alpha on the way (for gray-alpha glyph
+    /// atlases, which are white, the gray simply becomes the alpha). Returns a texture with id 0 on failure.
+    /// </summary>
+    public static Texture2D Upload(RImage image)
+    {
+        var channels = image.Format switch
+        {
+            PixelFormat.UncompressedR8G8B8A8 => 4,
+            PixelFormat.UncompressedGrayAlpha => 2,
+            _ => throw new ArgumentException($"Pixel format {image.Format} is not uploaded here.", nameof(image)),
+        };
+        var count = image.Width * image.Height * channels;
+        var pixels = new byte[count];
+        new ReadOnlySpan<byte>(image.Data, count).CopyTo(pixels);
+        Premultiply(pixels, channels);
+        var data = MipChain.Build(pixels, image.Width, image.Height, channels, out var levels);
+        fixed (byte* p = data)
+        {
+            var withMips = new RImage { Data = p, Width = image.Width, Height = image.Height, Mipmaps = levels, Format = image.Format };
+            var texture = RL.LoadTextureFromImage(withMips);
+            if (texture.Id == 0) return texture;
+            RL.SetTextureFilter(texture, TextureFilter.Trilinear);
+            RL.SetTextureWrap(texture, TextureWrap.Clamp);
+            return texture;
+        }
+    }
+
+    internal static void Premultiply(Span<byte> pixels, int channels)
+    {
+        if (channels == 2)
+        {
+            for (var i = 0; i < pixels.Length; i += 2) pixels[i] = (byte)(pixels[i] * pixels[i + 1] / 255);
+            return;
+        }
+        for (var i = 0; i < pixels.Length; i += 4)
+        {
+            var a = pixels[i + 3];
+            if (a == 255) continue;
+            pixels[i] = (byte)((pixels[i] * a + 127) / 255);
+            pixels[i + 1] = (byte)((pixels[i + 1] * a + 127) / 255);
+            pixels[i + 2] = (byte)((pixels[i + 2] * a + 127) / 255);
+        }
+    }
+}

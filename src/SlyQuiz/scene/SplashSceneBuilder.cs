@@ -1,0 +1,55 @@
+using SlyQuiz.Engine;
+using SlyQuiz.Platform;
+
+namespace SlyQuiz.Scene;
+
+/// <summary>
+/// The first scene: the maker's logo on white, which loads the game scene behind it and fades away once the
+/// game is up. Its timeline: fade and pop in, start the load, stand still while the game scene activates, fade out.
+/// </summary>
+public static class SplashSceneBuilder
+{
+    public const string SceneName = "Splash";
+
+    /// <summary>Above the game and its pop-ups, so the hand-over is hidden until the logo fades.</summary>
+    public const int SortOrder = 25000;
+
+    public const float LoadAt = 0.3f;
+    public const float ActivateAt = 1.2f;
+    public const float FadeTime = 0.5f;
+
+    /// <summary>Registers the splash scene and the game scene after it; the splash is the first scene to load.</summary>
+    public static void Register(Runtime runtime, GameSceneOptions? options = null)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.Scenes.Register(SceneName, Build);
+        GameSceneBuilder.Register(runtime, options);
+    }
+
+    private static void Build()
+    {
+        // Built inactive: the driver starts as soon as it wakes and needs its fields by then.
+        var root = Ui.Canvas("TQSplash", null, SortOrder).Hidden();
+        var fade = root.Add<CanvasGroup>();
+        root.Child("Bg").Stretch().Fill(Color.White, raycast: true);
+        var logo = root.Child("Logo").Image("logo", 1000f, 683f);
+
+        var animator = root.Add<LogoAnimator>();
+        animator.Pose = t =>
+        {
+            var appear = Math.Clamp(t / 0.5f, 0f, 1f);
+            var s = 0.7f + 0.3f * Easing.OutBack(appear);
+            logo.Rect.LocalScale = new System.Numerics.Vector3(s, s, 1f);
+            logo.Picture.Alpha = appear;
+            fade.Alpha = 1f - Math.Clamp((t - ActivateAt) / FadeTime, 0f, 1f);
+        };
+        logo.Picture.Alpha = 0f;
+
+        var events = root.Add<TQSplashAnimationEvents>();
+        events.TQSplash = root.Object;
+        animator.AddEvent(LoadAt, () => events.LoadScene(Runtime.Current.Scenes.IndexOf(GameSceneBuilder.SceneName)));
+        animator.AddEvent(ActivateAt, events.ActivateScene);
+        animator.AddEvent(ActivateAt + FadeTime, events.SetDisable);
+        root.Object.SetActive(true);
+    }
+}
