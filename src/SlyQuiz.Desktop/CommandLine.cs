@@ -20,6 +20,7 @@ public sealed class CommandLine
           --solve-until MOMENT  with --stage: let the stage's solver play up to a named
                                 moment (such as "lit match") and hold there
           --assets DIR          read pictures, fonts and sounds from DIR instead of the installed ones
+          --showcase            show the engine's showcase scene instead of the game
           --help                show this text
         """;
 
@@ -40,8 +41,11 @@ public sealed class CommandLine
     /// <summary>The solver's moment to hold at (--solve-until), or null.</summary>
     public string? SolveUntil { get; private set; }
 
-    /// <summary>True when the game itself runs (a stage is opened or the solvers play) rather than the showcase.</summary>
-    public bool RunsGame => Autoplay || Stage is not null;
+    /// <summary>Show the engine's showcase scene (the platform's pieces at work) instead of the game.</summary>
+    public bool Showcase { get; private set; }
+
+    /// <summary>True when the game runs straight into a stage or the solvers' play, without the splash.</summary>
+    public bool SkipsSplash => Autoplay || Stage is not null;
 
     /// <summary>Reads the arguments; throws <see cref="UsageException"/> naming the first one that is wrong.</summary>
     public static CommandLine Parse(IReadOnlyList<string> args)
@@ -71,6 +75,7 @@ public sealed class CommandLine
                 case "--assets": c.AssetsDir = NonBlank(arg, Value()); break;
                 case "--stage": c.Stage = ParseStage(Value()); break;
                 case "--solve-until": c.SolveUntil = NonBlank(arg, Value()); break;
+                case "--showcase": c.Showcase = true; break;
                 case "--help" or "-h": c.Help = true; break;
                 default: throw new UsageException($"Unknown option '{arg}'.");
             }

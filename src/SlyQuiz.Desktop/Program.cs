@@ -78,7 +78,12 @@ public static class Program
         }
 
         DesktopAutoplay? autoplay = null;
-        if (options.RunsGame)
+        if (options.Showcase)
+        {
+            ShowcaseScene.Register(host.Runtime);
+            host.Runtime.Scenes.LoadScene(ShowcaseScene.Name);
+        }
+        else if (options.SkipsSplash)
         {
             GameSceneBuilder.Register(host.Runtime);
             host.Runtime.Scenes.LoadScene(GameSceneBuilder.SceneName);
@@ -86,8 +91,9 @@ public static class Program
         }
         else
         {
-            ShowcaseScene.Register(host.Runtime);
-            host.Runtime.Scenes.LoadScene(ShowcaseScene.Name);
+            // As a player starts it: the maker's logo, which loads the game behind it and hands over.
+            SplashSceneBuilder.Register(host.Runtime);
+            host.Runtime.Scenes.LoadScene(SplashSceneBuilder.SceneName);
         }
 
         if (options.ScreenshotPath is { } shot)

@@ -18,15 +18,17 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void A_stage_and_a_moment_of_its_solver_run_the_game_instead_of_the_showcase()
+    public void A_stage_and_a_moment_of_its_solver_open_the_game_without_the_splash()
     {
         var c = CommandLine.Parse(["--stage", "12", "--solve-until", "lamp green"]);
 
         Assert.Equal(12, c.Stage);
         Assert.Equal("lamp green", c.SolveUntil);
-        Assert.True(c.RunsGame);
-        Assert.False(CommandLine.Parse([]).RunsGame);
-        Assert.True(CommandLine.Parse(["--autoplay"]).RunsGame);
+        Assert.True(c.SkipsSplash);
+        Assert.False(CommandLine.Parse([]).SkipsSplash);
+        Assert.True(CommandLine.Parse(["--autoplay"]).SkipsSplash);
+        Assert.True(CommandLine.Parse(["--showcase"]).Showcase);
+        Assert.False(CommandLine.Parse([]).Showcase);
     }
 
     [Fact]

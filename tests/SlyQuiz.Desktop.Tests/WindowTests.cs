@@ -11,7 +11,7 @@ public sealed class ShowcaseShot : IDisposable
         _shot = new Lazy<(DesktopProgram.Result, PngImage?)>(() =>
         {
             var png = Path.Combine(Folder, "shot.png");
-            var run = DesktopProgram.RunInWindow("--screenshot", png, "--after", "2", "--data-dir", Path.Combine(Folder, "data"));
+            var run = DesktopProgram.RunInWindow("--showcase", "--screenshot", png, "--after", "2", "--data-dir", Path.Combine(Folder, "data"));
             return (run, File.Exists(png) ? PngImage.Load(png) : null);
         });
     }
@@ -29,6 +29,7 @@ public sealed class ShowcaseShot : IDisposable
 public sealed class WindowTests : IClassFixture<ShowcaseShot>
 {
     private static readonly (byte R, byte G, byte B) Mint = (214, 240, 226);
+    private static readonly (byte R, byte G, byte B) HomePeach = (255, 246, 229);
     private static readonly (byte R, byte G, byte B) OwlBrown = (109, 69, 52);
     private static readonly (byte R, byte G, byte B) OwlCream = (255, 222, 167);
 
@@ -88,7 +89,7 @@ public sealed class WindowTests : IClassFixture<ShowcaseShot>
             else File.Delete(target);
 
             var png = Path.Combine(folder, "shot.png");
-            var run = DesktopProgram.RunInWindow("--assets", assets, "--screenshot", png, "--after", "0.5", "--data-dir", Path.Combine(folder, "data"));
+            var run = DesktopProgram.RunInWindow("--showcase", "--assets", assets, "--screenshot", png, "--after", "0.5", "--data-dir", Path.Combine(folder, "data"));
 
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.StdErr}");
             var name = Path.GetFileName(file);
@@ -102,6 +103,29 @@ public sealed class WindowTests : IClassFixture<ShowcaseShot>
                 var magenta = image.Count(x0, y0, x1, y1, p => p.R > 200 && p.G < 60 && p.B > 200);
                 Assert.True(magenta > 3000, $"the stand-in checker should show where the owl was; {magenta} magenta pixels");
             }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [WindowWithAssetsFact]
+    public void A_plain_start_goes_from_the_makers_logo_to_the_home_screen()
+    {
+        var folder = Directory.CreateTempSubdirectory("slyquiz-game-").FullName;
+        try
+        {
+            var png = Path.Combine(folder, "home.png");
+            var run = DesktopProgram.RunInWindow("--screenshot", png, "--after", "4", "--data-dir", Path.Combine(folder, "data"));
+
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.StdErr}");
+            var image = PngImage.Load(png);
+            foreach (var (x, y) in new[] { (3, 3), (596, 3), (3, 796), (596, 796) }) Assert.True(Near(image[x, y], HomePeach, 6), $"corner ({x}, {y}) is {image[x, y]}");
+            // The green Play button sits in the middle of the lower half.
+            var green = image.Count(170, 520, 430, 580, p => p.G > p.R + 60 && p.G > p.B + 40);
+            Assert.True(green > 8000, $"the Play button should show; {green} green pixels");
+            Assert.True(File.Exists(Path.Combine(folder, "data", "Datastores", "GameDb.xml")), "a new player's record is written at start");
         }
         finally
         {
