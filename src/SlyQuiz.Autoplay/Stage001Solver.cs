@@ -41,8 +41,8 @@ public sealed class Stage001Solver : StageSolver
             yield return SolverStep.Frame;
         }
         yield return WaitShown(candleFire);
-        yield return SolverStep.Mark("lit candle");
         yield return SolverStep.Run(Gestures.Release());
+        yield return SolverStep.Mark("lit candle");
         yield return SolverStep.Run(Gestures.Tap(candle));
     }
 }

@@ -16,6 +16,9 @@ public sealed class CommandLine
           --screenshot FILE     save a PNG of the game's screen, then exit
           --after SECONDS       how long to run before that screenshot (default 2)
           --autoplay            let the stage solvers play the whole game
+          --stage N             open stage N (1 to 49) at once, for checking a stage
+          --solve-until MOMENT  with --stage: let the stage's solver play up to a named
+                                moment (such as "lit match") and hold there
           --assets DIR          read pictures, fonts and sounds from DIR instead of the installed ones
           --help                show this text
         """;
@@ -30,6 +33,15 @@ public sealed class CommandLine
     public bool Autoplay { get; private set; }
     public string? AssetsDir { get; private set; }
     public bool Help { get; private set; }
+
+    /// <summary>The stage to open at once (--stage), or null to start as a player does.</summary>
+    public int? Stage { get; private set; }
+
+    /// <summary>The solver's moment to hold at (--solve-until), or null.</summary>
+    public string? SolveUntil { get; private set; }
+
+    /// <summary>True when the game itself runs (a stage is opened or the solvers play) rather than the showcase.</summary>
+    public bool RunsGame => Autoplay || Stage is not null;
 
     /// <summary>Reads the arguments; throws <see cref="UsageException"/> naming the first one that is wrong.</summary>
     public static CommandLine Parse(IReadOnlyList<string> args)
@@ -57,11 +69,14 @@ public sealed class CommandLine
                 case "--after": c.ScreenshotAfter = ParseSeconds(Value()); afterGiven = true; break;
                 case "--autoplay": c.Autoplay = true; break;
                 case "--assets": c.AssetsDir = NonBlank(arg, Value()); break;
+                case "--stage": c.Stage = ParseStage(Value()); break;
+                case "--solve-until": c.SolveUntil = NonBlank(arg, Value()); break;
                 case "--help" or "-h": c.Help = true; break;
                 default: throw new UsageException($"Unknown option '{arg}'.");
             }
         }
         if (afterGiven && c.ScreenshotPath is null) throw new UsageException("--after only goes with --screenshot FILE.");
+        if (c.SolveUntil is not null && c.Stage is null) throw new UsageException("--solve-until only goes with --stage N.");
         return c;
     }
 
@@ -98,6 +113,12 @@ public sealed class CommandLine
         if (!text.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             throw new UsageException($"--screenshot writes a PNG file; give a name ending in .png (got '{text}').");
         return text;
+    }
+
+    internal static int ParseStage(string text)
+    {
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n is >= 1 and <= 49) return n;
+        throw new UsageException($"--stage takes a stage number from 1 to 49 (got '{text}').");
     }
 
     private static float ParseSeconds(string text)

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using SlyQuiz.Platform;
 using SlyQuiz.Platform.Raylib;
+using SlyQuiz.Scene;
 
 namespace SlyQuiz.Desktop;
 
@@ -13,6 +14,9 @@ public static class Program
 {
     public const string ServerSetting = "ServerHostName";
     public const string DebugSetting = "Debug";
+
+    /// <summary>How long a screenshot waits, beyond --after, for an opened stage or a solver's moment.</summary>
+    public const double ReadyTimeoutSeconds = 120;
 
     public static int Main(string[] args)
     {
@@ -73,12 +77,33 @@ public static class Program
             return 1;
         }
 
-        if (options.Autoplay) Log.Warning("--autoplay: no stage solvers exist yet, so the game is not played automatically.");
+        DesktopAutoplay? autoplay = null;
+        if (options.RunsGame)
+        {
+            GameSceneBuilder.Register(host.Runtime);
+            host.Runtime.Scenes.LoadScene(GameSceneBuilder.SceneName);
+            autoplay = DesktopAutoplay.Create(options);
+        }
+        else
+        {
+            ShowcaseScene.Register(host.Runtime);
+            host.Runtime.Scenes.LoadScene(ShowcaseScene.Name);
+        }
 
-        ShowcaseScene.Register(host.Runtime);
-        host.Runtime.Scenes.LoadScene(ShowcaseScene.Name);
-
-        return options.ScreenshotPath is { } shot ? RunForScreenshot(host, shot, options.ScreenshotAfter, options.Debug) : RunWindow(host, options.Debug);
+        if (options.ScreenshotPath is { } shot)
+        {
+            // With a stage or a solver at work, the shot also waits until what was asked is on screen.
+            Func<bool> ready = autoplay is null ? static () => true : () => autoplay.IsReady;
+            Func<bool> failed = autoplay is null ? static () => false : () => autoplay.Failure is not null;
+            var code = RunForScreenshot(host, shot, options.ScreenshotAfter, options.Debug, ready, failed);
+            if (autoplay?.Failure is { } why)
+            {
+                Console.Error.WriteLine($"Nothing was saved: {why}");
+                return 1;
+            }
+            return code;
+        }
+        return RunWindow(host, options.Debug);
     }
 
     /// <summary>The settings files and environment, then the command line's --server and --debug on top.</summary>
@@ -102,19 +127,35 @@ public static class Program
         return 0;
     }
 
-    /// <summary>Runs for <paramref name="seconds"/> of wall-clock time, saves the last frame and closes.</summary>
-    private static int RunForScreenshot(RaylibHost host, string path, float seconds, bool debug)
+    /// <summary>
+    /// Runs for at least <paramref name="seconds"/> of wall-clock time and until <paramref name="ready"/> holds,
+    /// saves the last frame and closes; stops without saving once <paramref name="failed"/> holds.
+    /// </summary>
+    private static int RunForScreenshot(RaylibHost host, string path, float seconds, bool debug, Func<bool> ready, Func<bool> failed)
     {
         var saved = false;
+        var waitedTooLong = false;
         var clock = Stopwatch.StartNew();
         var full = Path.GetFullPath(path);
         host.Run(() =>
         {
             if (debug && host.FramesPresented == 1) AnnounceFirstFrame();
-            if (clock.Elapsed.TotalSeconds < seconds) return true;
+            if (failed()) return false;
+            var elapsed = clock.Elapsed.TotalSeconds;
+            if (elapsed < seconds) return true;
+            if (!ready())
+            {
+                waitedTooLong = elapsed > seconds + ReadyTimeoutSeconds;
+                return !waitedTooLong;
+            }
             saved = ScreenCapture.SavePng(full);
             return false;
         });
+        if (waitedTooLong)
+        {
+            Console.Error.WriteLine($"What the screenshot should show was not on screen after {seconds + ReadyTimeoutSeconds} s; nothing was saved.");
+            return 1;
+        }
         if (saved) return 0;
         Console.Error.WriteLine($"The screenshot could not be saved to '{full}' (does its folder exist?).");
         return 1;

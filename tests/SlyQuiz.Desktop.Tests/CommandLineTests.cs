@@ -18,6 +18,18 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void A_stage_and_a_moment_of_its_solver_run_the_game_instead_of_the_showcase()
+    {
+        var c = CommandLine.Parse(["--stage", "12", "--solve-until", "lamp green"]);
+
+        Assert.Equal(12, c.Stage);
+        Assert.Equal("lamp green", c.SolveUntil);
+        Assert.True(c.RunsGame);
+        Assert.False(CommandLine.Parse([]).RunsGame);
+        Assert.True(CommandLine.Parse(["--autoplay"]).RunsGame);
+    }
+
+    [Fact]
     public void The_defaults_are_a_600_by_800_window_and_a_screenshot_after_2_seconds()
     {
         var c = CommandLine.Parse([]);
@@ -39,6 +51,10 @@ public sealed class CommandLineTests
     [InlineData("--after", "2")]
     [InlineData("--screenshot", "x.png", "--after", "soon")]
     [InlineData("--data-dir")]
+    [InlineData("--stage", "0")]
+    [InlineData("--stage", "50")]
+    [InlineData("--stage", "two")]
+    [InlineData("--solve-until", "lit match")]
     public void A_bad_command_line_gets_the_usage_and_exit_code_2(params string[] args)
     {
         Assert.Throws<UsageException>(() => CommandLine.Parse(args));

@@ -19,13 +19,13 @@ public static class Stage001Scene
 
         view.Fill("Shelf", Ui.Cream, at: (0f, -60f), size: (1584f, 40f), radius: 20f);
         view.Image("Microwave", "microwave", at: (-390f, 140f), width: 600f, touchable: true).Click(stage.AnswerWrong);
-        view.Image("Pepper", "hot-pepper", at: (230f, 140f), width: 260f, touchable: true).Click(stage.AnswerWrong);
-        view.Image("Coffee", "hot-beverage", at: (570f, 140f), width: 260f, touchable: true).Click(stage.AnswerWrong);
+        view.Image("Pepper", "hot-pepper", at: (230f, 80f), width: 260f, touchable: true).Click(stage.AnswerWrong);
+        view.Image("Coffee", "hot-beverage", at: (570f, 80f), width: 260f, touchable: true).Click(stage.AnswerWrong);
 
         view.Fill("Table", Ui.Cream, at: (0f, -960f), size: (1584f, 60f), radius: 30f);
         var candle = view.Image("Candle", "candle-unlit", at: (-430f, -690f), width: 200f, touchable: true).Down(stage.OnCandleImageDown);
         // The flame's bottom sits on the wick (100, 74 of the 200 × 480 picture).
-        View.Of(candle).Image("Fire Image", "flame", at: (0f, 286f), width: 160f);
+        View.Of(candle).Image("Fire Image", "flame", at: (0f, 268f), width: 160f);
         stage.m_candleImage = candle.Object;
 
         stage.m_matcboxImage = view.Image("Matchbox", "matchbox", at: (430f, -780f), width: 460f).Object;

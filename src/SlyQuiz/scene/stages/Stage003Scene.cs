@@ -20,8 +20,8 @@ public static class Stage003Scene
         var stage = stageObject.AddComponent<Stage003>();
         var view = new View(viewObject);
 
-        view.Image("Elephant", "elephant", at: (-420f, -520f), width: 560f, touchable: true).Down(stage.AnswerWrong);
-        stage.m_Fridge = view.Image("Fridge", "fridge-open", at: (330f, -560f), width: 820f).Object;
+        view.Image("Elephant", "elephant", at: (-410f, -560f), width: 720f, touchable: true).Down(stage.AnswerWrong);
+        stage.m_Fridge = view.Image("Fridge", "fridge-open", at: (400f, -600f), width: 760f).Object;
 
         // The copy says what the game screen would: "Q" and the stage's place in its pack, then the title.
         var position = stageObject.SiblingIndex + 1;

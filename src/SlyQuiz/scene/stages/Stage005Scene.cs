@@ -15,9 +15,9 @@ public static class Stage005Scene
     // Where each number lies, scattered over three rows (the six of the order and four decoys).
     private static readonly (int Number, float X, float Y)[] Numbers =
     [
-        (43, -560f, -10f), (7, -190f, 40f), (20, 200f, -30f), (10, 570f, 30f),
-        (31, -420f, -410f), (9, 10f, -370f), (45, 420f, -430f),
-        (14, -580f, -800f), (26, -160f, -840f), (38, 300f, -790f),
+        (43, -560f, -80f), (7, -190f, -30f), (20, 200f, -100f), (10, 570f, -40f),
+        (31, -420f, -460f), (9, 10f, -420f), (45, 420f, -480f),
+        (14, -580f, -850f), (26, -160f, -890f), (38, 300f, -840f),
     ];
 
     private static BaseStage Build(SceneObject stageObject, SceneObject viewObject)

@@ -4,8 +4,8 @@ using SlyQuiz.Platform;
 namespace SlyQuiz.Scene;
 
 /// <summary>
-/// "Take the lift down." — unlike stage 2, the lift itself is the wrong thing to touch; the down button beside
-/// it is the answer (it swells, then the stage passes). The up button is wrong.
+/// "Take the lift down." — the lift on the 6th floor. Unlike stage 2, the lift itself is the wrong thing to
+/// touch; the down button beside it is the answer (it swells, then the stage passes). The up button is wrong.
 /// </summary>
 public static class Stage007Scene
 {
@@ -16,10 +16,11 @@ public static class Stage007Scene
         var stage = stageObject.AddComponent<Stage007>();
         var view = new View(viewObject);
 
-        view.Image("Shaft", "lift-shaft", at: (-180f, -330f), width: 656f, height: 1500f);
-        view.Image("Lift", "lift", at: (-180f, -560f), width: 520f, touchable: true).Down(stage.AnswerWrong);
+        view.Image("Shaft", "lift-shaft", at: (-220f, -330f), width: 656f, height: 1500f);
+        view.Image("Lift", "lift", at: (-220f, -560f), width: 520f, touchable: true).Down(stage.AnswerWrong);
 
-        var plate = view.Fill("ButtonPlate", Color.FromRgb(0xC9, 0xCC, 0xD6), at: (430f, -470f), size: (230f, 450f), radius: 40f);
+        LiftIndicator.Build(view, at: (460f, -60f), litFloor: 6);
+        var plate = view.Fill("ButtonPlate", Color.FromRgb(0xC9, 0xCC, 0xD6), at: (460f, -520f), size: (230f, 450f), radius: 40f);
         View.Of(plate).Image("UpButton", "lift-button-up", at: (0f, 100f), width: 170f, touchable: true).Click(stage.AnswerWrong);
         stage.m_liftBtnDownImage = View.Of(plate).Image("DownButton", "lift-button-down", at: (0f, -100f), width: 170f, touchable: true)
             .Down(_ => stage.OnLiftDownBtnImageDown()).Object;
