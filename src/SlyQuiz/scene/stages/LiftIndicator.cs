@@ -16,13 +16,13 @@ public static class LiftIndicator
     public static Ui Build(View view, (float X, float Y) at, int litFloor)
     {
         ArgumentNullException.ThrowIfNull(view);
-        var panel = view.Fill("FloorIndicator", Ui.Ink, at, size: (580f, 130f), radius: 40f);
+        var panel = view.Fill("FloorIndicator", Ui.Ink, at, size: (650f, 150f), radius: 50f);
         var digits = View.Of(panel);
         for (var floor = 1; floor <= Floors; floor++)
         {
-            var x = (floor - (Floors + 1) / 2f) * 74f;
-            digits.Text("Digit" + floor, floor.ToString(CultureInfo.InvariantCulture), at: (x, 0f), size: (70f, 100f),
-                fontSize: 64f, bold: true, color: floor == litFloor ? Lit : Ui.Muted);
+            var x = (floor - (Floors + 1) / 2f) * 86f;
+            digits.Text("Digit" + floor, floor.ToString(CultureInfo.InvariantCulture), at: (x, 0f), size: (84f, 120f),
+                fontSize: 84f, bold: true, color: floor == litFloor ? Lit : Ui.Muted);
         }
         return panel;
     }

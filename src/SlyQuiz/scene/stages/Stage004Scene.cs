@@ -34,7 +34,7 @@ public static class Stage004Scene
             var button = inside.Image("Floor" + floor, "lift-floor-button", at: (-190f + column * 190f, -380f + row * 200f), width: 160f, touchable: true);
             var face = button.Add<Button>();
             face.PressedSprite = pressed;
-            View.Of(button).Text("Label", floor.ToString(CultureInfo.InvariantCulture), at: (0f, 4f), size: (140f, 100f), fontSize: 68f, bold: true);
+            View.Of(button).Text("Label", floor.ToString(CultureInfo.InvariantCulture), at: (0f, 4f), size: (140f, 110f), fontSize: 76f, bold: true);
             if (floor == RightFloor) button.Click(stage.AnswerRight);
             else button.Click(stage.AnswerWrong);
         }
