@@ -22,6 +22,13 @@ moments=(
   "5:order gone"
   "6:tapped the word"
   "7:button swells"
+  "8:road under the chicken"
+  "9:smoke thinning|smoke gone"
+  "10:owls spread out"
+  "11:second orange found"
+  "12:green light"
+  "13:tag torn|paid 24"
+  "14:tap there|tap a lot"
 )
 
 command -v xvfb-run >/dev/null || { echo "xvfb-run is missing (apt-get install xvfb)" >&2; exit 1; }

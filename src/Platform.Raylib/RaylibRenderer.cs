@@ -61,6 +61,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         EnsureTarget(screenWidth, screenHeight);
         _screenToTarget = new Matrix3x2(1f, 0f, 0f, -1f, 0f, screenHeight);
         RL.BeginTextureMode(_target);
+        // Pictures have no back: one mirrored by a negative scale turns its triangles round and must still show.
+        Rlgl.DisableBackfaceCulling();
         RL.ClearBackground(ToRaylib(clear with { A = 1f }));
         RL.BeginBlendMode(BlendMode.AlphaPremultiply);
     }

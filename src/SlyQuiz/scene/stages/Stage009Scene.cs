@@ -11,7 +11,8 @@ public static class Stage009Scene
 {
     public static readonly StageScene Scene = new("Stage009", Build);
 
-    private const float SignSize = 900f;
+    private const float SignSize = 1000f;
+    private const float SignY = -390f;
 
     private static BaseStage Build(SceneObject stageObject, SceneObject viewObject)
     {
@@ -21,7 +22,7 @@ public static class Stage009Scene
 
         stage.SmokesSprite = Ui.Sprite("sign-smoking");
         stage.SmokesNoSprite = Ui.Sprite("sign-smoke-free");
-        var sign = view.Image("Sign", "sign-smoking", at: (0f, -470f), width: SignSize, touchable: true)
+        var sign = view.Image("Sign", "sign-smoking", at: (0f, SignY), width: SignSize, touchable: true)
             .Up(stage.OnPointerUpNoSign);
         stage.SmokesImage = sign.Picture;
 
@@ -29,8 +30,8 @@ public static class Stage009Scene
         // sign rather than its child, so rubbing it never counts as a press on the sign.
         const float scale = SignSize / 420f;
         const float tipX = (345f - 210f) * scale;
-        const float tipY = -470f + (210f - 232f) * scale;
-        const float smokeWidth = 330f;
+        const float tipY = SignY + (210f - 232f) * scale;
+        const float smokeWidth = 440f;
         const float smokeHeight = smokeWidth * 560f / 360f;
         stage.m_CigarettesImage = view.Image("Smoke", "smoke", at: (tipX, tipY + smokeHeight / 2f), width: smokeWidth, touchable: true)
             .Drag(stage.OnDropCigarettesOff).Object;

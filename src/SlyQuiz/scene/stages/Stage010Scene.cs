@@ -12,7 +12,7 @@ public static class Stage010Scene
 {
     public static readonly StageScene Scene = new("Stage010", Build);
 
-    private const float OwlSize = 260f;
+    private const float OwlSize = 290f;
     private const float GroupY = -10f;
 
     private static readonly Color Branch = Color.FromRgb(0x8B, 0x5E, 0x3C);
@@ -40,8 +40,8 @@ public static class Stage010Scene
         var view = new View(viewObject);
 
         // Two branches for the two rows to sit on.
-        view.Fill("BranchTop", Branch, at: (0f, GroupY + 290f - 130f), size: (1500f, 40f), radius: 20f);
-        view.Fill("BranchBottom", Branch, at: (0f, GroupY - 290f - 130f), size: (1500f, 40f), radius: 20f);
+        view.Fill("BranchTop", Branch, at: (0f, GroupY + 290f - OwlSize / 2f), size: (1500f, 40f), radius: 20f);
+        view.Fill("BranchBottom", Branch, at: (0f, GroupY - 290f - OwlSize / 2f), size: (1500f, 40f), radius: 20f);
         var owls = view.Group("Owls", at: (0f, GroupY), size: (View.Right - View.Left, 840f));
         for (var i = 0; i < OwlPlaces.Length; i++)
         {
@@ -51,12 +51,12 @@ public static class Stage010Scene
         stage.Owls = owls.Object;
 
         // The counter: a direct child of the view, so its anchored position is a canvas point for the mistake mark.
-        view.Card("CounterCard", at: (0f, -740f), size: (1200f, 250f));
+        view.Fill("CounterCard", Color.White, at: (0f, -740f), size: (1200f, 250f), radius: 40f);
         var count = view.Text("NumText", "0", at: (0f, -740f), size: (300f, 200f), fontSize: 130f, bold: true);
         stage.NumText = count.Text;
-        view.Button("SubButton", "−", at: (-400f, -745f), size: (240f, 170f), () => stage.OnSubTextClick(stage.NumText),
+        view.Button("SubButton", "−", at: (-400f, -745f), size: (260f, 180f), () => stage.OnSubTextClick(stage.NumText),
             face: "button-blue", fontSize: 110f);
-        view.Button("AddButton", "+", at: (400f, -745f), size: (240f, 170f), () => stage.OnAddTextClick(stage.NumText),
+        view.Button("AddButton", "+", at: (400f, -745f), size: (260f, 180f), () => stage.OnAddTextClick(stage.NumText),
             face: "button-blue", fontSize: 110f);
         view.Button("DoneButton", "Done", at: (0f, -990f), size: (460f, 150f), () => stage.OnDoneBtnClick(stage.NumText));
         return stage;

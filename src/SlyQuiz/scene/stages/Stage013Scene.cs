@@ -15,6 +15,9 @@ public static class Stage013Scene
 
     private const float TagScale = 1.3f;
 
+    // Dark green on the note's pale middle, where white would vanish.
+    private static readonly Color NoteInk = Color.FromRgb(0x0B, 0x5D, 0x35);
+
     private static BaseStage Build(SceneObject stageObject, SceneObject viewObject)
     {
         var stage = stageObject.AddComponent<Stage013>();
@@ -28,15 +31,15 @@ public static class Stage013Scene
         stage.m_priceRImage = view.Image("PriceTag", "price-tag", at: (tagX, tagY), width: 680f * TagScale, touchable: true)
             .Drag(stage.OnPriceImageDrag).Object;
 
-        view.Card("Till", at: (0f, -330f), size: (900f, 260f));
-        view.Text("PaidCaption", "Paid", at: (-220f, -330f), size: (300f, 120f), fontSize: 64f, color: Ui.Muted);
-        stage.m_priceText = view.Text("PaidText", "$0", at: (120f, -330f), size: (420f, 180f), fontSize: 110f, bold: true).Object;
+        view.Fill("Till", Color.White, at: (0f, -360f), size: (900f, 240f), radius: 40f);
+        view.Text("PaidCaption", "Paid", at: (-220f, -360f), size: (300f, 120f), fontSize: 64f, color: Ui.Muted);
+        stage.m_priceText = view.Text("PaidText", "$0", at: (120f, -360f), size: (420f, 180f), fontSize: 110f, bold: true).Object;
 
-        Money(view, stage, "Coin1", "coin-plain", 1, at: (-180f, -620f), width: 210f, Ui.Ink);
-        Money(view, stage, "Coin2", "coin-plain", 2, at: (180f, -620f), width: 230f, Ui.Ink);
-        Money(view, stage, "Note5", "bill", 5, at: (-480f, -900f), width: 400f, Color.White);
-        Money(view, stage, "Note10", "bill", 10, at: (0f, -900f), width: 400f, Color.White);
-        Money(view, stage, "Note20", "bill", 20, at: (480f, -900f), width: 400f, Color.White);
+        Money(view, stage, "Coin1", "coin-plain", 1, at: (-190f, -645f), width: 240f, Ui.Ink);
+        Money(view, stage, "Coin2", "coin-plain", 2, at: (190f, -645f), width: 260f, Ui.Ink);
+        Money(view, stage, "Note5", "bill", 5, at: (-480f, -900f), width: 400f, NoteInk);
+        Money(view, stage, "Note10", "bill", 10, at: (0f, -900f), width: 400f, NoteInk);
+        Money(view, stage, "Note20", "bill", 20, at: (480f, -900f), width: 400f, NoteInk);
         return stage;
     }
 
