@@ -15,6 +15,7 @@ public static class Stage001Scene
     private static BaseStage Build(SceneObject stageObject, SceneObject viewObject)
     {
         var stage = stageObject.AddComponent<Stage001>();
+        stage.IsShowPassExplain = true;
         var view = new View(viewObject);
 
         view.Fill("Shelf", Ui.Cream, at: (0f, -60f), size: (1584f, 40f), radius: 20f);

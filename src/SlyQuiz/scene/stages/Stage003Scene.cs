@@ -18,6 +18,7 @@ public static class Stage003Scene
     private static BaseStage Build(SceneObject stageObject, SceneObject viewObject)
     {
         var stage = stageObject.AddComponent<Stage003>();
+        stage.IsShowPassExplain = true;
         var view = new View(viewObject);
 
         view.Image("Elephant", "elephant", at: (-410f, -560f), width: 720f, touchable: true).Down(stage.AnswerWrong);

@@ -18,6 +18,7 @@ public static class Stage004Scene
     private static BaseStage Build(SceneObject stageObject, SceneObject viewObject)
     {
         var stage = stageObject.AddComponent<Stage004>();
+        stage.IsShowPassExplain = true;
         var view = new View(viewObject);
 
         var panel = view.Image("Panel", "lift-panel", at: (0f, -330f), width: 700f);

@@ -23,6 +23,7 @@ public static class Stage005Scene
     private static BaseStage Build(SceneObject stageObject, SceneObject viewObject)
     {
         var stage = stageObject.AddComponent<Stage005>();
+        stage.IsShowPassExplain = true;
         var view = new View(viewObject);
 
         var order = view.Card("OrderText", at: (0f, 280f), size: (1500f, 260f));

@@ -17,6 +17,7 @@ public static class Stage006Scene
     private static BaseStage Build(SceneObject stageObject, SceneObject viewObject)
     {
         var stage = stageObject.AddComponent<Stage006>();
+        stage.IsShowPassExplain = true;
         var view = new View(viewObject);
 
         view.Area("Background", at: (0f, (View.Top + View.Bottom) / 2f), size: (Canvas.ReferenceWidth, View.Top - View.Bottom))

@@ -14,6 +14,7 @@ public static class Stage007Scene
     private static BaseStage Build(SceneObject stageObject, SceneObject viewObject)
     {
         var stage = stageObject.AddComponent<Stage007>();
+        stage.IsShowPassExplain = true;
         var view = new View(viewObject);
 
         view.Image("Shaft", "lift-shaft", at: (-220f, -330f), width: 656f, height: 1500f);
