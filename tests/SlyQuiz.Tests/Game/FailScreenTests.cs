@@ -23,6 +23,7 @@ public sealed class FailScreenTests
     {
         using var run = Failed(coins);
         run.Settle(1.05f);
+        Assert.Equal("30", run.Scenes.Fail.ReviveCoinText!.Content);
 
         run.Tap(run.Scenes.Fail.ReviveButton);
 
