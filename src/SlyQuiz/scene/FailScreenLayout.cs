@@ -15,30 +15,35 @@ internal static class FailScreenLayout
         fail.m_canvas = canvas.Object;
 
         canvas.Child("Shade").Stretch().Fill(Ui.Shade, raycast: true);
-        canvas.Child("Card").At(0f, 0f).Card(1400f, 1700f);
-        fail.CoinText = CoinCounter.Build(canvas, 350f, 960f);
+        canvas.Child("Card").At(0f, 0f).Card(1560f, 1700f);
+        // In the card's corner, so nothing of the game's top bar shows between the card and the counter.
+        fail.CoinText = CoinCounter.Build(canvas, 520f, 760f, onCard: true);
 
         fail.TitleSpr = [Ui.Sprite("alarm-clock"), Ui.Sprite("loudly-crying-face")];
         fail.HeartSpr = [Ui.Sprite("red-heart"), Ui.Sprite("broken-heart")];
         fail.FailNumSpr = [Ui.Sprite("digit-0"), Ui.Sprite("digit-1"), Ui.Sprite("digit-2"), Ui.Sprite("digit-3"), Ui.Sprite("digit-4"), Ui.Sprite("digit-5")];
-        canvas.Child("Headline").At(0f, 680f).Size(1200f, 140f).Label("Out of lives!", 88f, Ui.Ink, bold: true);
-        fail.m_titleImage = canvas.Child("TitleImage").At(-420f, 420f).Image("alarm-clock").Picture;
+        // The title picture (a clock while there is time, a crying face after) leads the headline.
+        fail.m_titleImage = canvas.Child("TitleImage").At(-330f, 560f).Image("alarm-clock").Picture;
+        canvas.Child("Headline").At(290f, 560f).Size(900f, 150f).Label("Out of lives!", 88f, Ui.Ink, bold: true, align: TextAnchor.MiddleLeft);
         // The pictures keep their own sizes (the screen sets them so); the holders scale them to the card.
-        fail.m_heartImage = canvas.Child("HeartHolder").At(60f, 250f).Scale(1.7f).Child("HeartImage").Image("red-heart").Picture;
-        fail.m_numImage = canvas.Child("NumHolder").At(60f, 250f).Scale(0.5f).Child("NumImage").Image("digit-5").Picture;
+        fail.m_heartImage = canvas.Child("HeartHolder").At(0f, 150f).Scale(1.7f).Child("HeartImage").Image("red-heart").Picture;
+        fail.m_numImage = canvas.Child("NumHolder").At(0f, 150f).Scale(0.5f).Child("NumImage").Image("digit-5").Picture;
 
         fail.CoinButtonSpr = Ui.Sprite("button-orange");
         fail.VideoButtonSpr = Ui.Sprite("button-blue");
-        var revive = canvas.Child("ReviveButton").At(0f, -260f).ButtonFace("button-orange", 900f, 210f, () => fail.OnGetLifeButtonClick());
+        var revive = canvas.Child("ReviveButton").At(0f, -330f).ButtonFace("button-orange", 1000f, 210f, () => fail.OnGetLifeButtonClick());
         fail.ReviveButton = revive.Object;
-        revive.Child("Label").At(-60f, 0f).Size(600f, 150f).Label("Continue", 72f, Color.White, bold: true);
-        revive.Child("Coin").At(300f, 0f).Image("coin", 100f);
+        revive.Child("Label").At(-140f, 0f).Size(560f, 150f).Label("Continue", 72f, Color.White, bold: true);
+        var price = revive.Child("Price").At(270f, 0f).Size(260f, 150f);
+        price.Child("Coin").At(-60f, 0f).Image("coin", 100f);
+        fail.ReviveCoinText = price.Child("ReviveCoinText").At(70f, 0f).Size(150f, 120f).Label("30", 72f, Color.White, bold: true, align: TextAnchor.MiddleLeft).Text;
 
-        canvas.Child("VideoButton").At(0f, -520f).TextButton("button-blue", "Watch a video to continue", 900f, 170f,
-            () => videos()?.Striker1(), 56f);
+        // Part of the revive offer, so it goes with the revive button when the countdown runs out.
+        revive.Child("VideoButton").At(0f, -250f).TextButton("button-blue", "Watch a video to continue", 1000f, 170f,
+            () => videos()?.Striker1(), 60f);
 
-        fail.ReturnButton = canvas.Child("ReturnButton").At(0f, -720f)
-            .TextButton("button-green", "Start the pack again", 900f, 200f, () => fail.OnReturnButtonClick()).Object;
+        fail.ReturnButton = canvas.Child("ReturnButton").At(0f, -450f)
+            .TextButton("button-green", "Start the pack again", 1000f, 210f, () => fail.OnReturnButtonClick(), 72f).Object;
 
         var slots = new List<Image>();
         for (var i = 0; i < 3; i++)

@@ -80,7 +80,7 @@ internal static class GameScreenLayout
         game.LifeText = life.Child("LifeText").At(70f, 0f).Size(140f, 120f).Label("5", 76f, Ui.Ink, bold: true).Text;
 
         row.Child("StarIcon").At(-160f, 0f).Image("star-filled", 130f);
-        game.StarText = row.Child("StarText").At(10f, 0f).Size(200f, 120f)
+        game.StarText = row.Child("StarText").At(40f, 0f).Size(200f, 120f)
             .Label("0", 76f, Ui.Ink, bold: true, align: TextAnchor.MiddleLeft).Text;
 
         row.Child("HintButton").At(420f, 0f).IconButton("hint-bulb", 150f).Up(data => game.OnHintButtonClick(data));

@@ -16,7 +16,8 @@ internal static class HintScreenLayout
         canvas.Child("Card").At(0f, -60f).Card(1560f, 1800f);
         canvas.Child("Title").At(0f, 700f).Size(1200f, 150f).Label("Need a hint?", 88f, Ui.Ink, bold: true);
         canvas.Child("BackButton").At(-640f, 700f).IconButton("left-arrow", 140f, () => hint.OnPointerUpBackButton());
-        hint.CoinText = CoinCounter.Build(canvas, 350f, 960f);
+        // In the card's header, so nothing of the game's top bar shows between the card and the counter.
+        hint.CoinText = CoinCounter.Build(canvas, 520f, 700f, onCard: true);
 
         hint.m_hintButtons = new HintButton[3];
         for (var i = 0; i < 3; i++)

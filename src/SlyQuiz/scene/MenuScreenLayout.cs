@@ -41,20 +41,23 @@ internal static class MenuScreenLayout
             .Fill(new Color(1f, 1f, 1f, 0.55f), radius: 60f, raycast: true)
             .Up(_ => menu.OnPointUpPackBtn(packNum));
         var pack = slot.Add<PackBtn>();
+        // A locked pack still says which it is; the board covers this once the pack opens.
+        slot.Child("LockedName").At(110f, 70f).Size(700f, 140f).Label("Pack " + packNum, 96f, Ui.Muted, bold: true, align: TextAnchor.MiddleLeft);
 
         var board = slot.Child("BoardImg").Stretch().Fill(Boards[index], radius: 60f);
         pack.BoardImg = board.Rect;
-        board.Child("Name").At(-260f, 60f).Size(700f, 140f).Label("Pack " + packNum, 96f, Color.White, bold: true, align: TextAnchor.MiddleLeft);
-        pack.PlayImg = board.Child("PlayImg").At(420f, 0f).Image("play-button", 220f).Rect;
-        pack.StarImg = board.Child("StarImg").At(-480f, -90f).Image("star-filled", 110f).Rect;
-        pack.StarText = board.Child("StarText").At(-230f, -90f).Size(360f, 110f).Label("0/0", 68f, Color.White, bold: true, align: TextAnchor.MiddleLeft).Text;
+        board.Child("Name").At(-200f, 70f).Size(780f, 140f).Label("Pack " + packNum, 96f, Color.White, bold: true, align: TextAnchor.MiddleLeft);
+        pack.PlayImg = board.Child("PlayImg").At(440f, 0f).Image("play-button", 220f).Rect;
+        pack.StarImg = board.Child("StarImg").At(-530f, -90f).Image("star-filled", 100f).Rect;
+        pack.StarText = board.Child("StarText").At(-250f, -90f).Size(420f, 110f).Label("0/0", 76f, Color.White, bold: true, align: TextAnchor.MiddleLeft).Text;
 
-        var padlock = slot.Child("LockImg").At(0f, 20f).Image("locked", 260f);
+        // The padlock on the left; what opens it below the name, so both fade away with the padlock.
+        var padlock = slot.Child("LockImg").At(-430f, 0f).Image("locked", 250f);
         pack.LockImg = padlock.Rect;
         pack.LockSprite = Ui.Sprite("locked");
-        var need = padlock.Child("Need").At(0f, -190f).Size(360f, 110f);
-        pack.LockStarImg = need.Child("LockStarImg").At(-80f, 0f).Image("star-filled", 90f).Rect;
-        pack.LockStarText = need.Child("LockStarText").At(60f, 0f).Size(200f, 100f).Label("0", 64f, Ui.Ink, bold: true, align: TextAnchor.MiddleLeft).Text;
+        var need = padlock.Child("Need").At(540f, -90f).Size(700f, 110f);
+        pack.LockStarImg = need.Child("LockStarImg").At(-300f, 0f).Image("star-filled", 100f).Rect;
+        pack.LockStarText = need.Child("LockStarText").At(-20f, 0f).Size(420f, 110f).Label("0", 76f, Ui.Ink, bold: true, align: TextAnchor.MiddleLeft).Text;
         return pack;
     }
 }

@@ -50,12 +50,13 @@ internal static class OverlaysLayout
         var overlay = canvas.Add<AdOverlay>();
         var view = canvas.Child("View").Stretch().Hidden();
         view.Child("Shade").Stretch().Fill(new Color(0.1f, 0.1f, 0.15f, 0.92f), raycast: true);
-        view.Child("Card").At(0f, 100f).Card(1300f, 1200f);
+        view.Child("Card").Card(1300f, 1200f);
         overlay.View = view.Object;
-        overlay.Title = view.Child("Title").At(0f, 450f).Size(1100f, 160f).Label("", 84f, Ui.Ink, bold: true).Text;
-        view.Child("Picture").At(0f, 100f).Image("wrapped-gift", 400f);
-        overlay.Countdown = view.Child("Countdown").At(0f, -250f).Size(600f, 200f).Label("", 120f, Ui.Ink, bold: true).Text;
-        overlay.CloseButton = view.Child("CloseButton").At(0f, -700f).TextButton("button-blue", "Close", 500f, 170f, () => overlay.Close()).Object;
+        overlay.Title = view.Child("Title").At(0f, 430f).Size(1100f, 160f).Label("", 84f, Ui.Ink, bold: true).Text;
+        view.Child("Picture").At(0f, 90f).Image("wrapped-gift", 400f);
+        // A video counts down where its close button comes once it has paid; an interstitial closes at once.
+        overlay.Countdown = view.Child("Countdown").At(0f, -330f).Size(600f, 200f).Label("", 120f, Ui.Ink, bold: true).Text;
+        overlay.CloseButton = view.Child("CloseButton").At(0f, -330f).TextButton("button-blue", "Close", 500f, 170f, () => overlay.Close()).Object;
         network.Overlay = overlay;
 
         ads.Child("InterstitialPresenter").Add<InterstitialPresenter>();

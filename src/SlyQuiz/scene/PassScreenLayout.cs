@@ -18,7 +18,7 @@ internal static class PassScreenLayout
 
         var items = canvas.Child("ItemGroup").Stretch().Hidden();
         pass.ItemGroup = items.Object;
-        var goodJob = items.Child("GoodJobImage").At(15f, 1507f).Size(1000f, 220f).Fill(Ui.Gold, radius: 110f);
+        var goodJob = items.Child("GoodJobImage").At(15f, 1507f).Size(1000f, 200f).Fill(Ui.Gold, radius: 100f);
         pass.GoodJobImage = goodJob.Rect;
         goodJob.Child("Label").Stretch().Label("Good job!", 110f, Color.White, bold: true);
 
@@ -37,35 +37,42 @@ internal static class PassScreenLayout
         PassButton(board, "ShareButton", "button-blue", "Share", data => pass.OnPointUpShareBtn(data));
         PassButton(board, "NextButton", "button-grey", "Next", data => pass.OnPointUpNextBtn(data));
 
-        pass.CoinText = CoinCounter.Build(canvas, 350f, 800f);
+        // Where the collected coin flies to (350, 800), clear of the praise banner once it has come down.
+        pass.CoinText = CoinCounter.Build(canvas, 350f, 830f);
         pass.TickImage = canvas.Child("TickImage").Image("tick", 400f).Rect;
         pass.StarImage = canvas.Child("StarImage").Image("star-filled", 160f).Scale(0f).Rect;
 
-        var explain = canvas.Child("ExplainGroup").Anchor(0.5f, 0f).At(0f, -500f).Size(1600f, 490f).Card(1600f, 490f);
+        // Shown at anchored y 0 and parked at −500: the card keeps the edge margin when shown and is wholly
+        // below the screen when parked, so it is at most 440 high. The text takes the left, its button the right.
+        // Shown at anchored y 0 and parked at −500: the card keeps the edge margin when shown and is wholly
+        // below the screen when parked, so it is at most 440 high. The text takes the left, its button the right.
+        var explain = canvas.Child("ExplainGroup").Anchor(0.5f, 0f).At(0f, -500f).Size(1584f, 500f);
         pass.ExplainGroup = explain.Rect;
-        pass.ExplainText = explain.Child("ExplainText").At(0f, 80f).Size(1440f, 280f).Label("", 56f, Ui.Ink).Text;
-        explain.Child("NextButton").At(0f, -150f).TextButton("button-green", "Next", 500f, 150f, () => { })
+        explain.Child("Card").At(0f, 30f).Card(1584f, 440f);
+        pass.ExplainText = explain.Child("ExplainText").At(-220f, 30f).Size(1040f, 380f).Label("", 56f, Ui.Ink).Text;
+        explain.Child("NextButton").At(560f, 30f).TextButton("button-green", "Next", 380f, 170f, () => { })
             .Up(data => pass.OnPointerExplainNextBtn(data));
 
         pass.WhiteLight = canvas.Child("WhiteLight").Stretch().Fill(Color.White).Picture;
         pass.WhiteLight.Alpha = 0f;
 
-        var rate = canvas.Child("Ratepenal").At(0f, 200f).Card(1300f, 700f).Hidden();
+        // Below the praise banner and above the buttons, over the snapshot.
+        var rate = canvas.Child("Ratepenal").At(0f, -150f).Card(1300f, 620f).Hidden();
         pass.Ratepenal = rate.Object;
-        rate.Child("Text").At(0f, 150f).Size(1100f, 260f).Label("Enjoying Sly Quiz?\nRate it in the store!", 68f, Ui.Ink, bold: true);
-        rate.Child("RateButton").At(-250f, -170f).TextButton("button-green", "Rate", 440f, 170f, () =>
+        rate.Child("Text").At(0f, 120f).Size(1100f, 240f).Label("Enjoying Sly Quiz?\nRate it in the store!", 68f, Ui.Ink, bold: true);
+        rate.Child("RateButton").At(-250f, -150f).TextButton("button-green", "Rate", 440f, 170f, () =>
         {
             pass.Rate();
             pass.Ratepenal.SetActive(false);
         });
-        rate.Child("LaterButton").At(250f, -170f).TextButton("button-grey", "Later", 440f, 170f, () => pass.Ratepenal.SetActive(false));
+        rate.Child("LaterButton").At(250f, -150f).TextButton("button-grey", "Later", 440f, 170f, () => pass.Ratepenal.SetActive(false));
         return pass;
     }
 
     private static void PassButton(Ui board, string name, string face, string label, Action<PointerEventData> onUp)
     {
         var button = board.Child(name).ButtonFace(face, 340f, 180f, () => { }).Up(onUp).Hidden();
-        button.Child("Label").Stretch().Label(label, 60f, Color.White, bold: true);
+        button.Child("Label").Stretch().Label(label, 64f, Color.White, bold: true);
         button.Add<IdleBounce>().Enabled = false;
     }
 }

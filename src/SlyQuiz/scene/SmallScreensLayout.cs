@@ -57,20 +57,32 @@ internal static class SmallScreensLayout
         var first = pages.Child("Page1").Anchor(0f, 0.5f).Pivot(0.5f, 0.5f).At(TutorialScene.PageWidth / 2f, 0f).Size(TutorialScene.PageWidth, 2272f);
         first.Child("Title").At(0f, 800f).Size(1500f, 160f).Label("How to play", 100f, Ui.Ink, bold: true);
         first.Child("Icon").At(0f, 380f).Image("red-question-mark", 420f);
-        first.Child("Text").At(0f, -160f).Size(1400f, 560f).Label(
-            "Every question hides a trick.\nRead it word by word, then tap, drag, type, count, tilt or shake. " +
-            "A wrong answer costs a life; lose all five and you may pay to go on.", 60f, Ui.Ink);
+        first.Child("Text").At(0f, -160f).Size(1440f, 560f).Label(
+            "Every question hides a trick.\n\nRead it word by word, then tap, drag, type, count, tilt or shake.\n\n" +
+            "A wrong answer costs a life. Lose all five and you may pay to go on.", 60f, Ui.Ink);
         first.Child("NextButton").At(0f, -760f).TextButton("button-green", "Next", 700f, 200f, () => { })
             .Up(data => tutorial.OnPointerUpNextButton(data));
 
         var second = pages.Child("Page2").Anchor(0f, 0.5f).Pivot(0.5f, 0.5f).At(TutorialScene.PageWidth * 1.5f, 0f).Size(TutorialScene.PageWidth, 2272f);
         second.Child("Title").At(0f, 800f).Size(1500f, 160f).Label("On a computer", 100f, Ui.Ink, bold: true);
-        second.Child("Text").At(0f, 80f).Size(1400f, 1100f).Label(
-            "Left mouse button: your finger.\n" +
-            "Right click: pin a second finger (a ring) until the next right click.\n" +
-            "Hold F: phone face down.   Hold U: upside down.   Hold S: shake.\n" +
-            "Leave the window and come back: leave the app.\n" +
-            "Escape: the back key.", 60f, Ui.Ink, align: TextAnchor.MiddleLeft);
+        // The phone's gestures on a mouse and keyboard: a key on the left, what it does on the right.
+        (string Key, string Does)[] keys =
+        [
+            ("Left button", "your finger: tap, press, drag"),
+            ("Right click", "pins a second finger (a ring); right click again to lift it"),
+            ("Hold F", "the phone lies face down"),
+            ("Hold U", "the phone is upside down"),
+            ("Hold S", "you shake the phone"),
+            ("Switch away", "you leave the app; come back to return"),
+            ("Escape", "the back key"),
+        ];
+        for (var i = 0; i < keys.Length; i++)
+        {
+            var row = second.Child("Row" + (i + 1)).At(0f, 560f - i * 175f).Size(1584f, 160f);
+            row.Child("Key").At(-602f, 0f).Size(380f, 130f).Fill(Color.White, radius: 40f)
+                .Child("Label").Stretch().Label(keys[i].Key, 56f, Ui.Ink, bold: true);
+            row.Child("Does").At(236f, 0f).Size(1112f, 160f).Label(keys[i].Does, 56f, Ui.Ink, align: TextAnchor.MiddleLeft);
+        }
         second.Child("OkButton").At(0f, -760f).TextButton("button-green", "Let's go!", 700f, 200f, () => { })
             .Up(data => tutorial.OnPointerUpOkButton(data));
         return tutorial;

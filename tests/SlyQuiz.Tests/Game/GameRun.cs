@@ -83,6 +83,32 @@ internal sealed class GameRun : IDisposable
         Settle(1f);
     }
 
+    /// <summary>Plays pack 1 from its stage at <paramref name="position"/>, the first-play tutorial closed.</summary>
+    public void PlayFrom(int position, int packNum = 1)
+    {
+        Settle();
+        Pack(packNum).curStageNum = position;
+        OpenPack(packNum);
+        CloseTutorial();
+    }
+
+    /// <summary>Answers right and waits until the pass screen's buttons have popped in.</summary>
+    public void PassAndWaitForButtons()
+    {
+        AnswerRight();
+        Settle(4f);
+    }
+
+    public SceneObject PassButton(string name) => Scenes.Pass.PassBtnBroad.FindChild(name)!;
+
+    /// <summary>Counts the interstitials the local ad network puts on screen from now on.</summary>
+    public Func<int> CountInterstitials()
+    {
+        var shown = 0;
+        LocalAdNetwork.Find()!.InterstitialOpened += () => shown++;
+        return () => shown;
+    }
+
     /// <summary>Closes an advert that the screens asked for (every second pass, pause home, fail return).</summary>
     public void CloseAdvert()
     {

@@ -10,7 +10,9 @@ public sealed class CoinButton : Behaviour
     public Text CoinText = null!;
     private Text? copyCoin;
 
-    protected override void Awake()
+    // The scene builds the widgets before the controller starts, so the subscription waits for the first showing;
+    // taking it off first keeps it to one however often the screen is shown.
+    protected override void OnEnable()
     {
         if (!tq.HasGameMgr) return;
         var mgr = tq.GameMgr;

@@ -23,6 +23,9 @@ public sealed class FailScene : TQBaseScene
     public Sprite VideoButtonSpr = null!;
     public Sprite CoinButtonSpr = null!;
     public Text CoinText = null!;
+
+    /// <summary>The price of a continue on the revive button's coin face, from the configuration in force.</summary>
+    public Text? ReviveCoinText;
     public Sprite[] FailNumSpr = [];
     public Sprite[] TitleSpr = [];
     public Sprite[] HeartSpr = [];
@@ -37,8 +40,14 @@ public sealed class FailScene : TQBaseScene
         ReturnButton.SetActive(false);
         ReviveButton.SetActive(true);
         haveVideo = TQAdMgr.Instance?.HasVideo() ?? false;
-        if (ReviveButton.GetComponent<Image>() is { } face)
-            face.Sprite = !haveVideo || TQKey.IsGameDebug ? CoinButtonSpr : VideoButtonSpr;
+        var paysCoins = !haveVideo || TQKey.IsGameDebug;
+        if (ReviveButton.GetComponent<Image>() is { } face) face.Sprite = paysCoins ? CoinButtonSpr : VideoButtonSpr;
+        if (ReviveCoinText is not null)
+        {
+            // The player sees what a continue costs; the amount is the remote configuration's.
+            ReviveCoinText.Content = tq.ContinueCoins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            ReviveCoinText.SceneObject.Parent!.SetActive(paysCoins);
+        }
         SetSprite(m_titleImage, TitleSpr[0]);
         SetSprite(m_numImage, FailNumSpr[5]);
         SetSprite(m_heartImage, HeartSpr[0]);

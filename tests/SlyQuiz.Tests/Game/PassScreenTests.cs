@@ -1,0 +1,138 @@
+using SlyQuiz.Game;
+using SlyQuiz.Platform;
+
+namespace SlyQuiz.Tests.Game;
+
+/// <summary>The pass screen's own rules: which buttons it offers, the explanation panel, the rate panel, next's counting.</summary>
+public sealed class PassScreenTests
+{
+    [Theory]
+    [InlineData(1, 5, false)]
+    [InlineData(1, 6, true)]
+    [InlineData(2, 1, true)]
+    public void Share_is_offered_from_the_sixth_stage_of_pack_1_on_with_the_buttons_laid_out_for_two_or_three(int pack, int position, bool three)
+    {
+        using var run = GameRun.Start();
+        if (pack == 2) run.Pack(2).isUnlock = true;
+        run.PlayFrom(position, pack);
+        run.PassAndWaitForButtons();
+
+        var share = run.PassButton("ShareButton");
+        Assert.Equal(three, share.ActiveSelf);
+        var xs = new[] { "CollectButton", "ShareButton", "NextButton" }
+            .Where(n => run.PassButton(n).ActiveSelf)
+            .Select(n => run.PassButton(n).Transform.AnchoredPosition.X);
+        Assert.Equal(three ? [-400f, 0f, 400f] : [-250f, 250f], xs);
+        Assert.Equal(three ? -400f : -250f, run.Scenes.Pass.CollectCoin.LocalPosition.X);
+    }
+
+    [Fact]
+    public void Next_stays_grey_until_the_reward_is_collected_and_then_goes_on()
+    {
+        using var run = GameRun.Start();
+        run.PlayFrom(1);
+        run.PassAndWaitForButtons();
+        var pass = run.Scenes.Pass;
+        var next = run.PassButton("NextButton").GetComponent<Image>()!;
+
+        Assert.True(pass.isNextBtnGray);
+        Assert.Same(pass.GrayNextBtnImage, next.Sprite);
+        run.Tap(run.PassButton("NextButton"));
+        run.Settle(0.5f);
+        Assert.True(pass.IsViewActive);
+
+        run.Tap(run.PassButton("CollectButton"));
+        Assert.False(pass.isNextBtnGray);
+        Assert.Same(pass.NextBtnImage, next.Sprite);
+        Assert.Same(pass.GrayCollectBtnImage, run.PassButton("CollectButton").GetComponent<Image>()!.Sprite);
+        run.Tap(run.PassButton("NextButton"));
+        run.Settle(0.5f);
+        Assert.False(pass.IsViewActive);
+        Assert.Equal("Q2: Take the lift up.", run.Question);
+    }
+
+    [Fact]
+    public void With_an_explanation_the_buttons_wait_for_the_panel_and_only_its_first_press_counts()
+    {
+        using var run = GameRun.Start();
+        run.Settle();
+        tq.Stages.GetStage(1, 1)!.IsShowPassExplain = true;
+        run.PlayFrom(1);
+        run.AnswerRight();
+        run.Settle(4f);
+        var pass = run.Scenes.Pass;
+
+        Assert.Equal(0f, pass.ExplainGroup.AnchoredPosition.Y, 0.01f);
+        Assert.Equal(Word.Stage_Explain[0], pass.ExplainText.Content);
+        Assert.False(pass.ItemGroup.ActiveSelf);
+        Assert.False(run.PassButton("NextButton").ActiveInHierarchy);
+        var flashes = run.Host.Sounds.Count(s => s.Clip == "ScreenShot");
+
+        var panelNext = pass.ExplainGroup.SceneObject.FindChild("NextButton")!;
+        run.Tap(panelNext);
+        run.Settle(0.3f);
+        run.Tap(panelNext);
+        run.Settle(2f);
+
+        Assert.Equal(flashes + 1, run.Host.Sounds.Count(s => s.Clip == "ScreenShot"));
+        Assert.Equal(-500f, pass.ExplainGroup.AnchoredPosition.Y, 0.01f);
+        Assert.True(run.PassButton("CollectButton").ActiveInHierarchy);
+        Assert.True(run.PassButton("NextButton").ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Every_press_of_next_counts_so_the_second_brings_an_interstitial_and_the_next_pass_the_rate_panel_once()
+    {
+        using var run = GameRun.Start();
+        run.PlayFrom(1);
+        var interstitials = run.CountInterstitials();
+        var pass = run.Scenes.Pass;
+
+        run.PassAndWaitForButtons();
+        Assert.False(pass.Ratepenal.ActiveSelf);
+        // A press of the grey button counts as much as any other.
+        run.Tap(run.PassButton("NextButton"));
+        run.Tap(run.PassButton("CollectButton"));
+        run.Tap(run.PassButton("NextButton"));
+        Assert.Equal(2, Prefs.GetInt("ratecount"));
+        Assert.Equal(1, interstitials());
+        run.CloseAdvert();
+        run.Settle(0.5f);
+
+        run.PassAndWaitForButtons();
+        Assert.True(pass.Ratepenal.ActiveSelf);
+        run.Tap(pass.Ratepenal.FindChild("LaterButton")!);
+        Assert.False(pass.Ratepenal.ActiveSelf);
+        Assert.Equal(0, Prefs.GetInt("RateDone"));
+        run.Tap(run.PassButton("CollectButton"));
+        run.Tap(run.PassButton("NextButton"));
+        run.Settle(0.5f);
+
+        run.PassAndWaitForButtons();
+        Assert.False(pass.Ratepenal.ActiveSelf);
+        Assert.Equal(3, Prefs.GetInt("ratecount"));
+        Assert.Equal(1, interstitials());
+    }
+
+    [Fact]
+    public void Rating_from_the_panel_opens_the_store_page_and_the_panel_is_never_offered_again()
+    {
+        using var first = GameRun.Start(host => Prefs.SetInt("ratecount", 2));
+        first.PlayFrom(1);
+        first.PassAndWaitForButtons();
+        var panel = first.Scenes.Pass.Ratepenal;
+        Assert.True(panel.ActiveSelf);
+
+        first.Tap(panel.FindChild("RateButton")!);
+        Assert.False(panel.ActiveSelf);
+        Assert.Equal(1, Prefs.GetInt("RateDone"));
+        Assert.Contains(first.Host.OpenedAddresses, a => a.Query.Contains("id=", StringComparison.Ordinal));
+
+        // Even with the count at 2 again, a player who rated is not asked.
+        using var run = first.Restart(host => Prefs.SetInt("ratecount", 2));
+        run.Settle(0.5f);
+        Assert.True(run.Scenes.Pass.IsViewActive);
+        run.Settle(4f);
+        Assert.False(run.Scenes.Pass.Ratepenal.ActiveSelf);
+    }
+}
