@@ -118,6 +118,19 @@ public sealed partial class GameMgr
         m_isGameActive = true;
     }
 
+    /// <summary>
+    /// A continue paid for (or watched for) on the fail screen that the player left before it ran: the pack keeps
+    /// it, so its next start plays the stage with the continue's lives instead of the fail screen again.
+    /// </summary>
+    public void KeepContinue(int packNum)
+    {
+        var db = Db;
+        if (packNum < 1 || packNum > db.packDatas.Length || db.packDatas[packNum - 1] is not { } pack) return;
+        pack.isInFail = false;
+        pack.life = tq.WatchVideoGotLife;
+        db.SaveToDisk();
+    }
+
     /// <summary>The fail screen's return: the pack again from its first stage with full lives.</summary>
     public void ReturnToFirstStage()
     {

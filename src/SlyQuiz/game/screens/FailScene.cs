@@ -145,9 +145,16 @@ public sealed class FailScene : TQBaseScene
 
     private IEnumerator ContinueRoutine()
     {
+        var packNum = tq.Stages.PackNum;
         ScreenHelper.BumpCoinWidget(CoinText);
         yield return Wait.Seconds(0.3f);
         yield return Wait.Seconds(0.7f);
+        if (!IsViewActive)
+        {
+            // Left with the back key after paying: the continue is not lost, it waits for the pack's next start.
+            tq.GameMgr.KeepContinue(packNum);
+            yield break;
+        }
         SetViewActive(false);
         tq.GameMgr.ContinueStage();
     }

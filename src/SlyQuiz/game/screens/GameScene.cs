@@ -66,7 +66,6 @@ public sealed class GameScene : TQBaseScene
 
         var stage = CurrStage;
         SetQuestionLine(stage);
-        set.QuestionText.SceneObject.SetActive(true);
         stage.ResetStage();
         set.QuestionText.RaycastTarget = stage.IsSubLifeWithQuestion;
         stage.m_view.SetActive(true);
@@ -80,11 +79,16 @@ public sealed class GameScene : TQBaseScene
         }
     }
 
-    /// <summary>"Q" + position in the pack + ": " + the stage's title.</summary>
+    /// <summary>
+    /// "Q" + position in the pack + ": " + the stage's title, and the line shown: the stage that was up before
+    /// may have hidden it, and the stage's own reset, which comes next, hides it again if it wants.
+    /// </summary>
     public void SetQuestionLine(BaseStage stage)
     {
         ArgumentNullException.ThrowIfNull(stage);
-        StageSet.QuestionText.Content = "Q" + StageSet.StageNum.ToString(CultureInfo.InvariantCulture) + ": " + Word.Stage_Title[stage.StageNum - 1];
+        var line = StageSet.QuestionText;
+        line.Content = "Q" + StageSet.StageNum.ToString(CultureInfo.InvariantCulture) + ": " + Word.Stage_Title[stage.StageNum - 1];
+        line.SceneObject.SetActive(true);
     }
 
     public void ContinueStage(int life)
