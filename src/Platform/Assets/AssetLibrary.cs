@@ -59,6 +59,17 @@ public sealed class AssetLibrary
         return s;
     }
 
+    /// <summary>The names of every picture in the assets folder (for warming the library while a logo shows).</summary>
+    public IReadOnlyList<string> PictureNames()
+    {
+        var folder = Path.Combine(Root, "art");
+        if (!Directory.Exists(folder)) return Array.Empty<string>();
+        var names = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(folder, "*.png")) names.Add(Path.GetFileNameWithoutExtension(file));
+        names.Sort(StringComparer.Ordinal);
+        return names;
+    }
+
     public Font GetFont(string name)
     {
         if (_fonts.TryGetValue(name, out var f)) return f;

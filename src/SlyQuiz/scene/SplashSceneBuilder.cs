@@ -14,9 +14,11 @@ public static class SplashSceneBuilder
     /// <summary>Above the game and its pop-ups, so the hand-over is hidden until the logo fades.</summary>
     public const int SortOrder = 25000;
 
-    public const float LoadAt = 0.3f;
-    public const float ActivateAt = 1.2f;
-    public const float FadeTime = 0.5f;
+    // The logo stands still for the driver's first second (while the pictures preload); its animation then starts
+    // the load at once, lets the game in almost at once, and fades over the home screen.
+    public const float LoadAt = 0f;
+    public const float ActivateAt = 0.05f;
+    public const float FadeTime = 0.35f;
 
     /// <summary>Registers the splash scene and the game scene after it; the splash is the first scene to load.</summary>
     public static void Register(Runtime runtime, GameSceneOptions? options = null)
@@ -37,14 +39,14 @@ public static class SplashSceneBuilder
         var animator = root.Add<LogoAnimator>();
         animator.Pose = t =>
         {
-            var appear = Math.Clamp(t / 0.5f, 0f, 1f);
-            var s = 0.7f + 0.3f * Easing.OutBack(appear);
+            // A small swell as the logo lets go, then the whole splash fades over the game.
+            var swell = Math.Clamp(t / (ActivateAt + FadeTime), 0f, 1f);
+            var s = 1f + 0.08f * MathF.Sin(swell * MathF.PI);
             logo.Rect.LocalScale = new System.Numerics.Vector3(s, s, 1f);
-            logo.Picture.Alpha = appear;
             fade.Alpha = 1f - Math.Clamp((t - ActivateAt) / FadeTime, 0f, 1f);
         };
-        logo.Picture.Alpha = 0f;
 
+        root.Add<SplashPreloader>();
         var events = root.Add<TQSplashAnimationEvents>();
         events.TQSplash = root.Object;
         animator.AddEvent(LoadAt, () => events.LoadScene(Runtime.Current.Scenes.IndexOf(GameSceneBuilder.SceneName)));

@@ -65,10 +65,23 @@ internal sealed class GameRun : IDisposable
 
     public void Settle(float seconds = 1.5f) => Host.RunFor(seconds);
 
-    public void Tap(SceneObject obj) => Host.Tap(obj);
+    private int _livesAfterLastTap = -1;
+
+    /// <summary>
+    /// Taps the object as a player would: after a tap that cost a life, first waits for the mistake shake to end,
+    /// since a finger lifted while the stage jumps around may no longer be over what it pressed.
+    /// </summary>
+    public void Tap(SceneObject obj)
+    {
+        if (AllLives() < _livesAfterLastTap) Host.RunFor(SlyQuiz.Game.Screens.GameScene.MistakeShakeTime + 0.05f);
+        Host.Tap(obj);
+        _livesAfterLastTap = AllLives();
+    }
 
     public void Tap(string path, SceneObject under) =>
-        Host.Tap(under.FindChild(path) ?? throw new InvalidOperationException($"No '{path}' under '{under.Name}'."));
+        Tap(under.FindChild(path) ?? throw new InvalidOperationException($"No '{path}' under '{under.Name}'."));
+
+    private static int AllLives() => tq.HasGameMgr ? Data.GameDb.packDatas.Sum(p => p?.life ?? 0) : -1;
 
     public void AnswerRight() => Tap("RightButton", Stage.m_view);
 

@@ -15,7 +15,7 @@ public class QuestionTapTests
         SlyQuiz.Autoplay.GameDriver.OpenStage(stageNumber);
         game.Host.Step();
 
-        game.Host.Tap(SlyQuiz.Game.tq.Stages.QuestionText.SceneObject);
+        game.Tap(SlyQuiz.Game.tq.Stages.QuestionText.SceneObject);
 
         Assert.Equal(costsALife ? 1 : 0, game.LivesLost);
     }

@@ -33,7 +33,7 @@ public class Stage001Tests
         using var game = new StageGame();
         var stage = game.Open<Stage001>(1);
 
-        game.Host.Tap(stage.m_candleImage);
+        game.Tap(stage.m_candleImage);
         Assert.Equal(1, game.LivesLost);
 
         game.Host.Drag(stage.m_matchImage, game.Centre("Candle"), steps: 20);

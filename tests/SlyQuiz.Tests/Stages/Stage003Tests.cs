@@ -59,7 +59,7 @@ public class Stage003Tests
         using var game = new StageGame();
         game.Open<Stage003>(3);
 
-        game.Host.Tap(game.Find("Elephant"));
+        game.Tap(game.Find("Elephant"));
 
         Assert.Equal(1, game.LivesLost);
     }

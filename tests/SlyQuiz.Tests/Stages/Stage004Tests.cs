@@ -14,7 +14,7 @@ public class Stage004Tests
         using var game = new StageGame();
         game.Open<Stage004>(4);
 
-        game.Host.Tap(game.Find("Floor" + floor));
+        game.Tap(game.Find("Floor" + floor));
         game.Host.RunFor(0.5f);
 
         Assert.Equal(right, game.PassShown);

@@ -11,7 +11,7 @@ public class Stage005Tests
         var stage = game.Open<Stage005>(5);
         var fourteen = game.Find("Num14");
 
-        game.Host.Tap(fourteen);
+        game.Tap(fourteen);
 
         Assert.Equal(1, game.LivesLost);
         Assert.Equal(fourteen.Transform.AnchoredPosition, tq.GameMgr.Scenes.Game.CrossImg.AnchoredPosition);
@@ -26,17 +26,17 @@ public class Stage005Tests
         using var game = new StageGame();
         var stage = game.Open<Stage005>(5);
 
-        game.Host.Tap(game.Find("Num20"));
+        game.Tap(game.Find("Num20"));
         Assert.False(stage.m_OrderText.ActiveSelf);
         Assert.False(game.Find("Num20").ActiveSelf);
 
-        game.Host.Tap(game.Find("Num9")); // 14 comes next
+        game.Tap(game.Find("Num9")); // 14 comes next
         Assert.Equal(1, game.LivesLost);
         Assert.True(game.Find("Num9").ActiveSelf);
 
-        foreach (var n in new[] { 14, 9, 43, 45 }) game.Host.Tap(game.Find("Num" + n));
+        foreach (var n in new[] { 14, 9, 43, 45 }) game.Tap(game.Find("Num" + n));
         Assert.False(game.PassShown);
-        game.Host.Tap(game.Find("Num10"));
+        game.Tap(game.Find("Num10"));
         game.Host.RunFor(0.5f);
 
         Assert.True(game.PassShown);
@@ -48,7 +48,7 @@ public class Stage005Tests
     {
         using var game = new StageGame();
         var stage = game.Open<Stage005>(5);
-        foreach (var n in new[] { 20, 14, 9 }) game.Host.Tap(game.Find("Num" + n));
+        foreach (var n in new[] { 20, 14, 9 }) game.Tap(game.Find("Num" + n));
 
         stage.ContinueStage();
 

@@ -32,7 +32,7 @@ public class Stage007Tests
         using var game = new StageGame();
         game.Open<Stage007>(7);
 
-        game.Host.Tap(game.Find(target));
+        game.Tap(game.Find(target));
         game.Host.RunFor(0.5f);
 
         Assert.Equal(1, game.LivesLost);

@@ -14,19 +14,19 @@ public sealed class Stage010Tests
         var stage = game.Open<Stage010>(10);
         var count = game.Find("NumText").GetComponent<Text>()!;
 
-        game.Host.Tap(game.Find("SubButton"));
+        game.Tap(game.Find("SubButton"));
         Assert.Equal("0", count.Content);
 
-        for (var i = 0; i < 8; i++) game.Host.Tap(game.Find("AddButton"));
-        game.Host.Tap(game.Find("DoneButton"));
+        for (var i = 0; i < 8; i++) game.Tap(game.Find("AddButton"));
+        game.Tap(game.Find("DoneButton"));
         Assert.Equal(1, game.LivesLost);
         Assert.Equal("8", count.Content);
         Assert.False(stage.IsGameOver);
         game.Host.RunFor(0.5f); // the mistake shake moves the whole stage for 0.3 s
 
-        game.Host.Tap(game.Find("AddButton"));
-        game.Host.Tap(game.Find("AddButton"));
-        game.Host.Tap(game.Find("DoneButton"));
+        game.Tap(game.Find("AddButton"));
+        game.Tap(game.Find("AddButton"));
+        game.Tap(game.Find("DoneButton"));
         Assert.True(stage.IsGameOver);
         Assert.Equal(1, game.LivesLost);
     }

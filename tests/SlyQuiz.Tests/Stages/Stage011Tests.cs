@@ -39,8 +39,8 @@ public sealed class Stage011Tests
         var stage = game.Open<Stage011>(11);
         MoveTopOrangeAside(game);
 
-        game.Host.Tap(game.Find("TopOrange"));
-        game.Host.Tap(game.Find("HiddenOrange"));
+        game.Tap(game.Find("TopOrange"));
+        game.Tap(game.Find("HiddenOrange"));
 
         Assert.False(stage.IsGameOver);
     }

@@ -30,12 +30,12 @@ public sealed class Stage012Tests
         using var game = new StageGame();
         var stage = game.Open<Stage012>(12);
 
-        game.Host.Tap(game.Find("RedLight"));
+        game.Tap(game.Find("RedLight"));
         Assert.Equal(1, game.LivesLost);
 
         var green = game.Find("GreenLight");
         Assert.True(game.Host.RunUntil(() => green.ActiveSelf, 7f));
-        game.Host.Tap(green);
+        game.Tap(green);
         Assert.True(stage.IsGameOver);
         Assert.Equal(1, game.LivesLost);
     }

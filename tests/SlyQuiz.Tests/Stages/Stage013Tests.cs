@@ -34,9 +34,9 @@ public sealed class Stage013Tests
         using var game = new StageGame();
         game.Open<Stage013>(13);
 
-        game.Host.Tap(game.Find("Note20"));
+        game.Tap(game.Find("Note20"));
         Assert.Equal("$20", Paid(game));
-        game.Host.Tap(game.Find("Note5"));
+        game.Tap(game.Find("Note5"));
 
         Assert.Equal(1, game.LivesLost);
         Assert.Equal("$0", Paid(game));
@@ -67,7 +67,7 @@ public sealed class Stage013Tests
     {
         using var game = new StageGame();
         var stage = game.Open<Stage013>(13);
-        foreach (var money in new[] { "Note20", "Coin2", "Coin2" }) game.Host.Tap(game.Find(money));
+        foreach (var money in new[] { "Note20", "Coin2", "Coin2" }) game.Tap(game.Find(money));
         Assert.Equal("$24", Paid(game));
         game.Host.RunFor(1f);
         Assert.False(stage.IsGameOver);

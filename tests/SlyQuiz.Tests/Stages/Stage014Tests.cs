@@ -11,7 +11,7 @@ public sealed class Stage014Tests
 
     private static string Shown(StageGame game) => Board(game).SceneObject.ActiveSelf ? Board(game).Sprite!.Name : "(none)";
 
-    private static void TapBoard(StageGame game) => game.Host.Tap(game.Find("WordImage"));
+    private static void TapBoard(StageGame game) => game.Tap(game.Find("WordImage"));
 
     // The top of the area, well clear of the board.
     private static void TapThere(StageGame game)

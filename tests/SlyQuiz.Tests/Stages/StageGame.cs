@@ -45,6 +45,19 @@ internal sealed class StageGame : IDisposable
 
     public Vector2 Centre(string name) => Find(name).Transform.ScreenCenter;
 
+    private int _lifeAfterLastTap = GameDb.LivesPerPack;
+
+    /// <summary>
+    /// Taps the object as a player would: after a tap that cost a life, first waits for the mistake shake to end,
+    /// since a finger lifted while the stage jumps around may no longer be over what it pressed.
+    /// </summary>
+    public void Tap(SceneObject target)
+    {
+        if (Life < _lifeAfterLastTap) Host.RunFor(SlyQuiz.Game.Screens.GameScene.MistakeShakeTime + 0.05f);
+        Host.Tap(target);
+        _lifeAfterLastTap = Life;
+    }
+
     /// <summary>Plays the stage's solver to its end; fails the test if the solver fails or runs too long.</summary>
     public void Solve(float timeoutSeconds = 30f)
     {
