@@ -44,8 +44,9 @@ internal sealed class ScreenTour
 
         var splash = SceneObject.Find("TQSplash") ?? throw new TourException("The splash scene has no logo.");
         var logo = splash.GetComponent<LogoAnimator>()!;
-        // The logo has popped in and stands at full size.
-        _w.Until(() => logo.TimeInAnimation >= 0.7f, "the logo to pop in");
+        // The logo stands at full size while the pictures load behind it, before its animation lets the game in.
+        _w.Seconds(0.5f);
+        if (logo.TimeInAnimation > 0f) throw new TourException("The logo's animation started before the splash was shot.");
         Shoot("splash");
 
         _w.Until(() => splash.IsDestroyed && tq.HasGameMgr && Screens.Home.IsViewActive && !Locked, "the home screen");
@@ -74,6 +75,13 @@ internal sealed class ScreenTour
         for (var stage = 1; stage <= 6; stage++)
         {
             Solve(stage);
+            if (stage == 6)
+            {
+                // Stage 6's explanation carries the Chinese line.
+                ExplanationUp();
+                Shoot("pass-explanation");
+            }
+            PressExplanation();
             PassButtonsUp();
             if (stage == 1) Shoot("pass-two-buttons");
             if (stage == 6) Shoot("pass");
@@ -84,14 +92,12 @@ internal sealed class ScreenTour
         FailAndRewardedVideo();
 
         Solve(7);
+        PressExplanation();
         PassButtonsUp();
         LeavePass(7);
 
         Solve(8);
-        _w.Until(() => Screens.Pass.ExplainGroup.AnchoredPosition.Y > -1f, "the explanation panel");
-        _w.Seconds(0.2f);
-        Shoot("pass-explanation");
-        Tap(Screens.Pass.ExplainGroup.SceneObject, "NextButton");
+        PressExplanation();
         PassButtonsUp();
         LeavePass(8);
 
@@ -206,6 +212,19 @@ internal sealed class ScreenTour
             _w.Until(() => GameDriver.PlayingStage is { } s && s.StageNum == stageNumber && !Locked, $"stage {stageNumber} to start");
         }
         return GameDriver.PlayingStage!;
+    }
+
+    private void ExplanationUp()
+    {
+        _w.Until(() => Screens.Pass.ExplainGroup.AnchoredPosition.Y > -1f, "the explanation panel");
+        _w.Seconds(0.2f);
+    }
+
+    /// <summary>The stages of the first pack slide in their explanation first; its Next brings the buttons.</summary>
+    private void PressExplanation()
+    {
+        ExplanationUp();
+        Tap(Screens.Pass.ExplainGroup.SceneObject, "NextButton");
     }
 
     /// <summary>Waits for the pass screen's buttons to finish popping in; the rate panel, when it comes, is shot and put away.</summary>
