@@ -52,11 +52,13 @@ internal static class OverlaysLayout
         view.Child("Shade").Stretch().Fill(new Color(0.1f, 0.1f, 0.15f, 0.92f), raycast: true);
         view.Child("Card").Card(1300f, 1200f);
         overlay.View = view.Object;
-        overlay.Title = view.Child("Title").At(0f, 430f).Size(1100f, 160f).Label("", 84f, Ui.Ink, bold: true).Text;
-        view.Child("Picture").At(0f, 90f).Image("wrapped-gift", 400f);
-        // A video counts down where its close button comes once it has paid; an interstitial closes at once.
-        overlay.Countdown = view.Child("Countdown").At(0f, -330f).Size(600f, 200f).Label("", 120f, Ui.Ink, bold: true).Text;
-        overlay.CloseButton = view.Child("CloseButton").At(0f, -330f).TextButton("button-blue", "Close", 500f, 170f, () => overlay.Close()).Object;
+        overlay.Title = view.Child("Title").At(0f, 470f).Size(1100f, 140f).Label("", 84f, Ui.Ink, bold: true).Text;
+        overlay.Picture = view.Child("Picture").At(0f, 170f).Image("wrapped-gift", 380f).Picture;
+        overlay.Pitch = view.Child("Pitch").At(0f, -110f).Size(1150f, 170f).Label("", 56f, Ui.Muted).Text;
+        // The countdown stands where the close button comes once it has run (and, for a video, once it has paid).
+        overlay.Countdown = view.Child("Countdown").At(0f, -370f).Size(700f, 170f).Label("", 72f, Ui.Ink, bold: true).Text;
+        overlay.CloseButton = view.Child("CloseButton").At(0f, -370f).TextButton("button-blue", "Close", 500f, 170f, () => overlay.Close()).Object;
+        overlay.SkipButton = view.Child("SkipButton").At(440f, 470f).TextButton("button-grey", "Skip", 260f, 120f, () => overlay.Close()).Object;
         network.Overlay = overlay;
 
         ads.Child("InterstitialPresenter").Add<InterstitialPresenter>();

@@ -221,4 +221,43 @@ public sealed class EconomyTests
         Assert.Equal(continues ? 1 : 0, run.Pack(1).life);
         Assert.Equal(!continues, run.Pack(1).isInFail);
     }
+
+    [Fact]
+    public void Skipping_a_video_before_its_end_pays_nothing_and_the_fail_screen_stays()
+    {
+        using var run = Playing();
+        LoseAllLives(run);
+        var video = SceneObject.FindObjectsOfType<RewardedVideoPresenter>().Single();
+        var overlay = SceneObject.FindObjectsOfType<AdOverlay>().Single();
+
+        video.ShowRewardedAds(RewardedVideoPresenter.Striker1Reward);
+        run.Settle(1f);
+        Assert.False(overlay.CloseButton.ActiveInHierarchy);
+        run.Tap(overlay.SkipButton);
+        run.Settle(5f);
+
+        Assert.False(overlay.IsShowing);
+        Assert.True(run.Scenes.Fail.IsViewActive);
+        Assert.True(run.Pack(1).isInFail);
+        Assert.Equal(0, run.Pack(1).life);
+    }
+
+    [Fact]
+    public void An_interstitial_advertises_one_of_the_makers_apps_and_can_be_closed_only_after_its_countdown()
+    {
+        using var run = Playing();
+        var overlay = SceneObject.FindObjectsOfType<AdOverlay>().Single();
+
+        LocalAdNetwork.Find()!.ShowInterstitial();
+        Assert.True(overlay.IsShowing);
+        Assert.Contains(overlay.ShownApp!, HouseAd.All);
+        Assert.Equal(overlay.ShownApp!.Name, overlay.Title.Content);
+        run.Settle(AdOverlay.InterstitialCloseDelay - 0.5f);
+        Assert.False(overlay.CloseButton.ActiveInHierarchy);
+        run.Settle(0.6f);
+        Assert.True(overlay.CloseButton.ActiveInHierarchy);
+
+        run.Tap(overlay.CloseButton);
+        Assert.False(overlay.IsShowing);
+    }
 }

@@ -127,6 +127,7 @@ internal sealed class GameRun : IDisposable
     {
         var overlay = SceneObject.FindObjectsOfType<AdOverlay>().FirstOrDefault();
         if (overlay is not { IsShowing: true }) return;
+        Assert.True(Host.RunUntil(() => overlay.CloseButton.ActiveInHierarchy, AdOverlay.InterstitialCloseDelay + 6f), "The advert never offered its close button.");
         Tap(overlay.CloseButton);
         Settle(0.1f);
     }

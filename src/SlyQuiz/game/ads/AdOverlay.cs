@@ -5,53 +5,74 @@ using SlyQuiz.Platform;
 namespace SlyQuiz.Game.Ads;
 
 /// <summary>
-/// The adverts of <see cref="LocalAdNetwork"/> on screen: a full-screen card above the game with a countdown and
-/// a close button. An interstitial may be closed at once; a rewarded video pays when its countdown runs out.
+/// The adverts of <see cref="LocalAdNetwork"/> on screen: a full-screen card above the game. An interstitial
+/// advertises one of the maker's other apps and can be closed once its short countdown has run; a rewarded video
+/// counts down and pays when it runs out, and skipping it before then pays nothing.
 /// </summary>
 public sealed class AdOverlay : Behaviour
 {
+    /// <summary>Seconds an interstitial stays before it can be closed.</summary>
+    public const float InterstitialCloseDelay = 3f;
+
     public SceneObject View = null!;
     public Text Title = null!;
+    public Image Picture = null!;
+    public Text Pitch = null!;
     public Text Countdown = null!;
     public SceneObject CloseButton = null!;
+    public SceneObject SkipButton = null!;
 
     private Action? m_onClosed;
+    private int m_nextHouseAd;
 
     public bool IsShowing => View.ActiveSelf;
+
+    /// <summary>The app the interstitial on screen advertises, or null.</summary>
+    public HouseAd? ShownApp { get; private set; }
 
     public void ShowInterstitial(Action onClosed)
     {
         StopAllRoutines();
         m_onClosed = onClosed;
-        Title.Content = "Advertisement";
-        Countdown.Content = "";
-        CloseButton.SetActive(true);
+        var app = HouseAd.All[m_nextHouseAd++ % HouseAd.All.Count];
+        ShownApp = app;
+        Title.Content = app.Name;
+        Pitch.Content = app.Pitch + "\nFrom the makers of Sly Quiz";
+        Picture.Sprite = Runtime.Current.Assets.GetSprite(app.Picture);
+        SkipButton.SetActive(false);
+        CloseButton.SetActive(false);
         View.SetActive(true);
+        StartRoutine("Interstitial", CountDown(InterstitialCloseDelay, "Close in {0}", null));
     }
 
     public void ShowVideo(float seconds, Action onRewarded, Action onClosed)
     {
         StopAllRoutines();
         m_onClosed = onClosed;
+        ShownApp = null;
         Title.Content = "Rewarded video";
+        Pitch.Content = "Watch to the end for your reward.";
+        Picture.Sprite = Runtime.Current.Assets.GetSprite("wrapped-gift");
         CloseButton.SetActive(false);
+        SkipButton.SetActive(true);
         View.SetActive(true);
-        StartRoutine("Video", Play(seconds, onRewarded));
+        StartRoutine("Video", CountDown(seconds, "{0}", onRewarded));
     }
 
-    private IEnumerator Play(float seconds, Action onRewarded)
+    private IEnumerator CountDown(float seconds, string format, Action? onFinished)
     {
         for (var left = (int)MathF.Ceiling(seconds); left > 0; left--)
         {
-            Countdown.Content = left.ToString(CultureInfo.InvariantCulture);
+            Countdown.Content = string.Format(CultureInfo.InvariantCulture, format, left);
             yield return Wait.RealSeconds(Math.Min(1f, seconds));
         }
         Countdown.Content = "";
-        onRewarded();
+        SkipButton.SetActive(false);
+        onFinished?.Invoke();
         CloseButton.SetActive(true);
     }
 
-    /// <summary>The close button.</summary>
+    /// <summary>The close button, and the video's skip button (which closes without the reward).</summary>
     public void Close()
     {
         if (!IsShowing) return;
