@@ -10,6 +10,8 @@ public static class DesktopProgram
         public string[] ErrorLines => StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
     }
 
+    private const int SegmentationFault = 139;
+
     public static string ProgramDll => Path.Combine(AppContext.BaseDirectory, "SlyQuiz.Desktop.dll");
 
     public static string? XvfbRun { get; } = FindOnPath("xvfb-run");
@@ -33,7 +35,13 @@ public static class DesktopProgram
         var xvfb = XvfbRun ?? throw new InvalidOperationException("xvfb-run is not installed.");
         var all = new List<string> { "-a", "-s", "-screen 0 1280x1024x24", Dotnet, ProgramDll };
         all.AddRange(args);
-        return Run(xvfb, all, static env => { });
+        var result = Run(xvfb, all, static env => { });
+        // Mesa's software GL under a fresh virtual display now and then crashes while the window is being
+        // created (about one start in thirty here), before the program has written a line. That is the virtual
+        // display's, not the program's; such a start is tried once more. A crash after start-up still fails.
+        if (result.ExitCode == SegmentationFault && result.StdOut.Length == 0 && result.StdErr.Trim() is "" or "Segmentation fault")
+            result = Run(xvfb, all, static env => { });
+        return result;
     }
 
     /// <summary>Runs the program directly, with the environment adjusted first.</summary>
