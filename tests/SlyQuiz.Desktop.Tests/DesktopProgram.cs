@@ -33,15 +33,25 @@ public static class DesktopProgram
     public static Result RunInWindow(params string[] args)
     {
         var xvfb = XvfbRun ?? throw new InvalidOperationException("xvfb-run is not installed.");
-        var all = new List<string> { "-a", "-s", "-screen 0 1280x1024x24", Dotnet, ProgramDll };
+        // Our own authority file: without one, xvfb-run makes a temporary folder and, when removing it fails at
+        // the end, reports its own exit code 5 instead of the program's.
+        var authority = Path.Combine(Path.GetTempPath(), "slyquiz-xauth-" + Guid.NewGuid().ToString("N"));
+        var all = new List<string> { "-a", "-f", authority, "-s", "-screen 0 1280x1024x24", Dotnet, ProgramDll };
         all.AddRange(args);
-        var result = Run(xvfb, all, static env => { });
-        // Mesa's software GL under a fresh virtual display now and then crashes while the window is being
-        // created (about one start in thirty here), before the program has written a line. That is the virtual
-        // display's, not the program's; such a start is tried once more. A crash after start-up still fails.
-        if (result.ExitCode == SegmentationFault && result.StdOut.Length == 0 && result.StdErr.Trim() is "" or "Segmentation fault")
-            result = Run(xvfb, all, static env => { });
-        return result;
+        try
+        {
+            var result = Run(xvfb, all, static env => { });
+            // Mesa's software GL under a fresh virtual display now and then crashes while the window is being
+            // created (about one start in thirty here), before the program has written a line. That is the virtual
+            // display's, not the program's; such a start is tried once more. A crash after start-up still fails.
+            if (result.ExitCode == SegmentationFault && result.StdOut.Length == 0 && result.StdErr.Trim() is "" or "Segmentation fault")
+                result = Run(xvfb, all, static env => { });
+            return result;
+        }
+        finally
+        {
+            File.Delete(authority);
+        }
     }
 
     /// <summary>Runs the program directly, with the environment adjusted first.</summary>
