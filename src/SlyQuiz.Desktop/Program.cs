@@ -37,13 +37,6 @@ public static class Program
             return 0;
         }
 
-        var displayProblem = RaylibHost.DisplayProblem(Environment.GetEnvironmentVariable);
-        if (displayProblem is not null)
-        {
-            Console.Error.WriteLine(displayProblem);
-            return 1;
-        }
-
         var dataPath = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
         try
         {
