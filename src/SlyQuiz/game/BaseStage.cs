@@ -65,7 +65,8 @@ public abstract class BaseStage : Behaviour, IBaseStage
 
     public virtual void AnswerWrong(Vector2 imgPos) => ReportWrong(imgPos);
 
-    public abstract string QuestionString { get; }
+    /// <summary>The question line: the stage's row of the titles, by its number.</summary>
+    public virtual string QuestionString => Word.Stage_Title[StageNum - 1];
 
     public abstract string HintString { get; }
 

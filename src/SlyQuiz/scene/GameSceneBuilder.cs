@@ -39,8 +39,7 @@ public static class GameSceneBuilder
         var scenes = scenesRoot.Add<Scenes>();
         mgr.Scenes = scenes;
         var video = OverlaysLayout.BuildAdverts();
-        StageScene SceneOf(int n) => options?.StageOverride?.Invoke(n) ?? StageScenes.For(n);
-        scenes.Game = GameScreenLayout.Build(scenesRoot.Object, stages, SceneOf);
+        scenes.Game = GameScreenLayout.Build(scenesRoot.Object, stages, options is null ? StageCatalogue.For : options.StageAt);
         scenes.Home = HomeScreenLayout.Build(scenesRoot.Object);
         scenes.Menu = MenuScreenLayout.Build(scenesRoot.Object);
         scenes.Pass = PassScreenLayout.Build(scenesRoot.Object);

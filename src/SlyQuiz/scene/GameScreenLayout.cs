@@ -7,7 +7,7 @@ namespace SlyQuiz.Scene;
 /// <summary>The game screen: background, the stage tree with its question line, and the top bar.</summary>
 internal static class GameScreenLayout
 {
-    public static GameScene Build(SceneObject scenes, Stages stages, Func<int, StageScene> sceneOf)
+    public static GameScene Build(SceneObject scenes, Stages stages, Func<int, StageDefinition> stageAt)
     {
         var screen = Ui.Node("GameScene", scenes);
         var game = screen.Add<GameScene>();
@@ -27,7 +27,7 @@ internal static class GameScreenLayout
         stages.ShareImage = share.Rect;
         var panel = group.Child("GamePanel").Stretch();
         stages.GamePanel = panel.Rect;
-        BuildStageTree(panel.Object, sceneOf);
+        BuildStageTree(panel.Object, stageAt);
 
         var question = group.Child("QuestionText").Anchor(0.5f, 1f).At(0f, -440f).Size(1560f, 270f)
             .Label("", 76f, Ui.Ink, bold: true)
@@ -46,17 +46,17 @@ internal static class GameScreenLayout
         return deco.Object;
     }
 
-    private static void BuildStageTree(SceneObject panel, Func<int, StageScene> sceneOf)
+    private static void BuildStageTree(SceneObject panel, Func<int, StageDefinition> stageAt)
     {
-        for (var p = 0; p < StageScenes.Packs.Length; p++)
+        for (var p = 0; p < StageCatalogue.Packs.Length; p++)
         {
             var pack = Ui.Node("Pack" + (p + 1), panel).Stretch().Object;
-            foreach (var number in StageScenes.Packs[p])
+            foreach (var number in StageCatalogue.Packs[p])
             {
-                var scene = sceneOf(number);
-                var stageObject = Ui.Node(number.ToString("000", System.Globalization.CultureInfo.InvariantCulture) + " " + scene.Name, pack).Stretch().Object;
+                var definition = stageAt(number);
+                var stageObject = Ui.Node(number.ToString("000", System.Globalization.CultureInfo.InvariantCulture) + " " + definition.Name, pack).Stretch().Object;
                 var view = Ui.Node("View", stageObject).Stretch().Object;
-                var stage = scene.Build(stageObject, view);
+                var stage = definition.Build(stageObject, view);
                 stage.m_view = view;
                 view.SetActive(false);
             }

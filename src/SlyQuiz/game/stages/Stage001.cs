@@ -17,8 +17,6 @@ public sealed class Stage001 : BaseStage
     public bool isCandleFired;
     public bool isInit;
 
-    public override string QuestionString => Word.Stage_Title[0];
-
     public override string HintString => "Drag the match to light the candle. The flaming candle is the hotter one.";
 
     public override void ResetStage()

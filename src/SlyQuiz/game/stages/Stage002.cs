@@ -13,8 +13,6 @@ public sealed class Stage002 : BaseStage
     public bool m_isInit;
     public System.Numerics.Vector2 m_LiftImagePos;
 
-    public override string QuestionString => Word.Stage_Title[1];
-
     public override string HintString => "Drag the lift up";
 
     public void InitStage() => m_LiftImagePos = m_LiftImage.Transform.AnchoredPosition;

@@ -14,8 +14,6 @@ public sealed class Stage003 : BaseStage
     public bool isStageOver;
     public System.Numerics.Vector2 m_ElephantTextInitPos;
 
-    public override string QuestionString => Word.Stage_Title[2];
-
     public override string HintString => "Drag the word ‘elephant’ into the fridge. Don’t touch the picture.";
 
     public override void ResetStage()

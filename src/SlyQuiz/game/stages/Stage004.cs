@@ -6,8 +6,6 @@ namespace SlyQuiz.Game;
 /// </summary>
 public sealed class Stage004 : BaseStage
 {
-    public override string QuestionString => Word.Stage_Title[3];
-
     public override string HintString => "Think it’s something to do with the previous questions.";
 
     public override void ResetStage() => IsSubLifeWithQuestion = true;

@@ -10,8 +10,6 @@ public sealed class Stage005 : BaseStage
     public int m_idx;
     public int[] m_ansIdx = [20, 14, 9, 43, 45, 10];
 
-    public override string QuestionString => Word.Stage_Title[4];
-
     public override string HintString => "Just remember the order, then tap in order.";
 
     public override void ResetStage()

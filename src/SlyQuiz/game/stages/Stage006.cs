@@ -5,8 +5,6 @@ namespace SlyQuiz.Game;
 /// <summary>"Tap anywhere." — only the word "anywhere" (bound in the scene) is right; the rest of the text is wrong.</summary>
 public sealed class Stage006 : BaseStage
 {
-    public override string QuestionString => Word.Stage_Title[5];
-
     public override string HintString => "Tap the word 'anywhere'.";
 
     public override void ResetStage() => IsSubLifeWithQuestion = false;

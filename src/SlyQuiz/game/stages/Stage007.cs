@@ -9,8 +9,6 @@ public sealed class Stage007 : BaseStage
 {
     public SceneObject m_liftBtnDownImage = null!;
 
-    public override string QuestionString => Word.Stage_Title[6];
-
     public override string HintString => "Press the down-arrow button.";
 
     public override void ResetStage()

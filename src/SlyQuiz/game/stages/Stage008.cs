@@ -17,8 +17,6 @@ public sealed class Stage008 : BaseStage
     public bool m_isInit;
     public Vector2 m_RoadImagePos;
 
-    public override string QuestionString => Word.Stage_Title[7];
-
     public override string HintString => "Move the road towards the chicken and beyond.";
 
     public void InitStage()

@@ -19,8 +19,6 @@ public sealed class Stage009 : BaseStage
     public Sprite SmokesNoSprite = null!;
     public bool isPassing;
 
-    public override string QuestionString => Word.Stage_Title[8];
-
     public override string HintString => "Rub the ‘smoke’ that seems to come from the cigarette.";
 
     private Image Smoke => m_CigarettesImage.GetComponent<Image>()

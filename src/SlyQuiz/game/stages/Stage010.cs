@@ -12,8 +12,6 @@ public sealed class Stage010 : BaseStage
     public Text NumText = null!;
     public SceneObject? OwlsCopy;
 
-    public override string QuestionString => Word.Stage_Title[9];
-
     public override string HintString => "Drag and move all the owls to reveal the  hidden owls. There are 8 owls altogether.";
 
     public override void ResetStage()

@@ -12,8 +12,6 @@ public sealed class Stage011 : BaseStage
     public bool isOrangeFullImage1Down;
     public bool isOrangeFullImage2Down;
 
-    public override string QuestionString => Word.Stage_Title[10];
-
     public override string HintString => "A orange is overlapped. Tap the orange with 2 fingers at the same time.";
 
     public override void ResetStage()

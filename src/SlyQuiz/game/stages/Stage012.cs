@@ -18,8 +18,6 @@ public sealed class Stage012 : BaseStage
     public SceneObject m_LightYellowImage = null!;
     public SceneObject m_LightRedImage = null!;
 
-    public override string QuestionString => Word.Stage_Title[11];
-
     public override string HintString => "Tap the light quickly until it changes to green.";
 
     public override void ResetStage()

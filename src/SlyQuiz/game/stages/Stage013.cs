@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using SlyQuiz.Platform;
+using SlyQuiz.Scene;
 
 namespace SlyQuiz.Game;
 
@@ -9,36 +10,25 @@ namespace SlyQuiz.Game;
 /// "Please pay exact.": $24.50 cannot be paid with the money offered; tearing the tag in half with two fingers
 /// leaves $24, which the player then pays exactly.
 /// </summary>
-public sealed class Stage013 : BaseStage
+public sealed class Stage013 : BaseStage<Stage013View>
 {
     private const int TornPrice = 24;
     private const float TearTime = 0.1f;
     private const float PassDelay = 0.75f;
 
-    public SceneObject m_priceRImage = null!;
-    public SceneObject m_priceText = null!;
-    public SceneObject m_pricePiceImage = null!;
-    public Vector2 m_priceRImageInitPos;
-    public bool isInit;
+    public SceneObject m_priceRImage => View.PriceTag;
+    public SceneObject m_priceText => View.PaidText.SceneObject;
+    public SceneObject m_pricePiceImage => View.TornTag;
+    public Vector2 m_priceRImageInitPos => View.PriceTagStart;
     public bool isPriceTeared;
     public int priceCount;
     public bool isPassing;
 
-    public override string QuestionString => Word.Stage_Title[12];
-
     public override string HintString => "tear out the label";
-
-    private Text PaidLabel => m_priceText.GetComponent<Text>()
-        ?? throw new InvalidOperationException($"'{m_priceText.Name}' needs a Text for the amount paid.");
 
     public override void ResetStage()
     {
         IsSubLifeWithQuestion = false;
-        if (!isInit)
-        {
-            m_priceRImageInitPos = m_priceRImage.Transform.AnchoredPosition;
-            isInit = true;
-        }
         // A tear still animating must not hide the tag after it was put back.
         Tween.Cancel(m_priceRImage);
         m_priceRImage.Transform.AnchoredPosition = m_priceRImageInitPos;
@@ -102,5 +92,5 @@ public sealed class Stage013 : BaseStage
         m_pricePiceImage.SetActive(true);
     }
 
-    private void WritePaid() => PaidLabel.Content = "$" + priceCount.ToString(CultureInfo.InvariantCulture);
+    private void WritePaid() => View.PaidText.Content = "$" + priceCount.ToString(CultureInfo.InvariantCulture);
 }

@@ -26,8 +26,6 @@ public sealed class Stage014 : BaseStage
     public bool m_canTouchWordText;
     public bool m_canTouchTherePanel;
 
-    public override string QuestionString => Word.Stage_Title[13];
-
     public override string HintString => "Follow the instructions.";
 
     public override void ResetStage()

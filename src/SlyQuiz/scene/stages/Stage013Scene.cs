@@ -11,36 +11,34 @@ namespace SlyQuiz.Scene;
 /// </summary>
 public static class Stage013Scene
 {
-    public static readonly StageScene Scene = new("Stage013", Build);
-
     private const float TagScale = 1.3f;
 
     // Dark green on the note's pale middle, where white would vanish.
     private static readonly Color NoteInk = Color.FromRgb(0x0B, 0x5D, 0x35);
 
-    private static BaseStage Build(SceneObject stageObject, SceneObject viewObject)
+    public static Stage013View Build(View view, Stage013 stage)
     {
-        var stage = stageObject.AddComponent<Stage013>();
+        ArgumentNullException.ThrowIfNull(view);
+        ArgumentNullException.ThrowIfNull(stage);
         stage.IsShowPassExplain = true;
-        var view = new View(viewObject);
 
         // The torn picture keeps the whole tag's frame in its top-left corner, so "$24" stays where the tag was.
         const float tagX = -60f, tagY = 150f;
-        stage.m_pricePiceImage = view.Image("TornTag", "price-tag-torn", at: (tagX + 70f * TagScale, tagY - 45f * TagScale), width: 820f * TagScale)
+        var torn = view.Image("TornTag", "price-tag-torn", at: (tagX + 70f * TagScale, tagY - 45f * TagScale), width: 820f * TagScale)
             .Hidden().Object;
-        stage.m_priceRImage = view.Image("PriceTag", "price-tag", at: (tagX, tagY), width: 680f * TagScale, touchable: true)
+        var tag = view.Image("PriceTag", "price-tag", at: (tagX, tagY), width: 680f * TagScale, touchable: true)
             .Drag(stage.OnPriceImageDrag).Object;
 
         view.Fill("Till", Color.White, at: (0f, -360f), size: (900f, 240f), radius: 40f);
         view.Text("PaidCaption", "Paid", at: (-220f, -360f), size: (300f, 120f), fontSize: 64f, color: Ui.Muted);
-        stage.m_priceText = view.Text("PaidText", "$0", at: (120f, -360f), size: (420f, 180f), fontSize: 110f, bold: true).Object;
+        var paid = view.Text("PaidText", "$0", at: (120f, -360f), size: (420f, 180f), fontSize: 110f, bold: true).Text;
 
         Money(view, stage, "Coin1", "coin-plain", 1, at: (-190f, -645f), width: 240f, Ui.Ink);
         Money(view, stage, "Coin2", "coin-plain", 2, at: (190f, -645f), width: 260f, Ui.Ink);
         Money(view, stage, "Note5", "bill", 5, at: (-480f, -900f), width: 400f, NoteInk);
         Money(view, stage, "Note10", "bill", 10, at: (0f, -900f), width: 400f, NoteInk);
         Money(view, stage, "Note20", "bill", 20, at: (480f, -900f), width: 400f, NoteInk);
-        return stage;
+        return new Stage013View { PriceTag = tag, PriceTagStart = tag.Transform.AnchoredPosition, TornTag = torn, PaidText = paid };
     }
 
     private static void Money(View view, Stage013 stage, string name, string sprite, int value, (float X, float Y) at, float width, Color ink)

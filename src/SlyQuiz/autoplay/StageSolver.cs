@@ -8,8 +8,8 @@ namespace SlyQuiz.Autoplay;
 /// </summary>
 public abstract class StageSolver
 {
-    /// <summary>The global stage number (1 to 49) this solver is for.</summary>
-    public abstract int StageNumber { get; }
+    /// <summary>The global stage number (1 to 49) this solver is for, given by the stage's definition.</summary>
+    public int StageNumber { get; internal set; }
 
     /// <summary>The steps that solve the stage, given its view (the stage object's "View" child) once the stage has started.</summary>
     public abstract IEnumerable<SolverStep> Solve(SceneObject view);

@@ -6,8 +6,6 @@ namespace SlyQuiz.Autoplay;
 /// <summary>Tears the tag in half by spreading two fingers on it, then pays the $24 that is left: 20, 2 and 2.</summary>
 public sealed class Stage013Solver : StageSolver
 {
-    public override int StageNumber => 13;
-
     public override IEnumerable<SolverStep> Solve(SceneObject view)
     {
         var tag = Find(view, "PriceTag");

@@ -9,8 +9,6 @@ namespace SlyQuiz.Autoplay;
 /// </summary>
 public sealed class Stage010Solver : StageSolver
 {
-    public override int StageNumber => 10;
-
     public override IEnumerable<SolverStep> Solve(SceneObject view)
     {
         // The live owls are in the copy; the hidden template holds owls of the same names.

@@ -5,8 +5,6 @@ namespace SlyQuiz.Autoplay;
 /// <summary>Taps the word "anywhere" in the question line.</summary>
 public sealed class Stage006Solver : StageSolver
 {
-    public override int StageNumber => 6;
-
     public override IEnumerable<SolverStep> Solve(SceneObject view)
     {
         yield return SolverStep.Run(Gestures.Tap(Find(view, "AnywhereWord")));

@@ -6,8 +6,6 @@ namespace SlyQuiz.Autoplay;
 /// <summary>Picks the word "elephant" out of the question and drops it into the fridge.</summary>
 public sealed class Stage003Solver : StageSolver
 {
-    public override int StageNumber => 3;
-
     public override IEnumerable<SolverStep> Solve(SceneObject view)
     {
         var word = Find(view, "elephant");

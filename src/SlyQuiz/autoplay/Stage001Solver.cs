@@ -5,8 +5,6 @@ namespace SlyQuiz.Autoplay;
 /// <summary>Rubs the match on the box until it burns, carries it to the candle, drops it there and taps the candle.</summary>
 public sealed class Stage001Solver : StageSolver
 {
-    public override int StageNumber => 1;
-
     public override IEnumerable<SolverStep> Solve(SceneObject view)
     {
         var match = Find(view, "Match");

@@ -8,8 +8,6 @@ namespace SlyQuiz.Autoplay;
 /// </summary>
 public sealed class Stage014Solver : StageSolver
 {
-    public override int StageNumber => 14;
-
     public override IEnumerable<SolverStep> Solve(SceneObject view)
     {
         var board = Find(view, "WordImage");

@@ -5,8 +5,6 @@ namespace SlyQuiz.Autoplay;
 /// <summary>Leaves the red light alone and taps the green one as soon as it comes on.</summary>
 public sealed class Stage012Solver : StageSolver
 {
-    public override int StageNumber => 12;
-
     public override IEnumerable<SolverStep> Solve(SceneObject view)
     {
         var green = Find(view, "GreenLight");

@@ -6,8 +6,6 @@ namespace SlyQuiz.Autoplay;
 /// <summary>Slides the orange aside, finds the second one under it, and presses both with two fingers.</summary>
 public sealed class Stage011Solver : StageSolver
 {
-    public override int StageNumber => 11;
-
     public override IEnumerable<SolverStep> Solve(SceneObject view)
     {
         var top = Find(view, "TopOrange");

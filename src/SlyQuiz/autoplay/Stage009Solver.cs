@@ -6,8 +6,6 @@ namespace SlyQuiz.Autoplay;
 /// <summary>Rubs the smoke back and forth with one finger until it has gone, then lifts the finger and waits.</summary>
 public sealed class Stage009Solver : StageSolver
 {
-    public override int StageNumber => 9;
-
     public override IEnumerable<SolverStep> Solve(SceneObject view)
     {
         var smoke = Find(view, "Smoke");

@@ -6,8 +6,6 @@ namespace SlyQuiz.Autoplay;
 /// <summary>Drags the lift itself well up its shaft and lets go.</summary>
 public sealed class Stage002Solver : StageSolver
 {
-    public override int StageNumber => 2;
-
     public override IEnumerable<SolverStep> Solve(SceneObject view)
     {
         var lift = Find(view, "Lift");

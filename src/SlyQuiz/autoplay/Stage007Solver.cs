@@ -5,8 +5,6 @@ namespace SlyQuiz.Autoplay;
 /// <summary>Leaves the lift alone and presses the down button beside it, then waits for the button's swell to end.</summary>
 public sealed class Stage007Solver : StageSolver
 {
-    public override int StageNumber => 7;
-
     public override IEnumerable<SolverStep> Solve(SceneObject view)
     {
         yield return SolverStep.Run(Gestures.Tap(Find(view, "DownButton")));

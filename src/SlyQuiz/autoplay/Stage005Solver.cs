@@ -6,8 +6,6 @@ namespace SlyQuiz.Autoplay;
 /// <summary>Reads the order off its card before the card goes, then taps the numbers in that order.</summary>
 public sealed class Stage005Solver : StageSolver
 {
-    public override int StageNumber => 5;
-
     public override IEnumerable<SolverStep> Solve(SceneObject view)
     {
         var card = Find(view, "OrderText");

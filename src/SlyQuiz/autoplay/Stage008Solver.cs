@@ -6,8 +6,6 @@ namespace SlyQuiz.Autoplay;
 /// <summary>Leaves the chicken alone and drags the road sideways under it until the chicken stands on the far side.</summary>
 public sealed class Stage008Solver : StageSolver
 {
-    public override int StageNumber => 8;
-
     public override IEnumerable<SolverStep> Solve(SceneObject view)
     {
         var road = Find(view, "Road");

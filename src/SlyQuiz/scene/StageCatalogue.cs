@@ -1,0 +1,71 @@
+using SlyQuiz.Autoplay;
+using SlyQuiz.Game;
+
+namespace SlyQuiz.Scene;
+
+/// <summary>
+/// Every stage of the game, declared once: the stage tree, the solvers, the screenshot moments and the tests'
+/// tables over all stages are read from here. A number with no definition yet gets <see cref="Stage000"/>, a card
+/// saying the puzzle is still being made.
+/// </summary>
+public static class StageCatalogue
+{
+    public const int StageCount = 49;
+
+    /// <summary>Global stage numbers of each pack, in play order: 1–16, 17–33, 34–49.</summary>
+    public static readonly int[][] Packs =
+    [
+        Enumerable.Range(1, 16).ToArray(),
+        Enumerable.Range(17, 17).ToArray(),
+        Enumerable.Range(34, 16).ToArray(),
+    ];
+
+    /// <summary>The stages in the game, by number.</summary>
+    public static IReadOnlyList<StageDefinition> All { get; } = Index(
+    [
+        Legacy(1, Stage001Scene.Scene, new Stage001Solver(), "lit match", "lit candle"),
+        Legacy(2, Stage002Scene.Scene, new Stage002Solver(), "lift raised"),
+        Legacy(3, Stage003Scene.Scene, new Stage003Solver(), "word lifted"),
+        Legacy(4, Stage004Scene.Scene, new Stage004Solver(), "pressing 7"),
+        Legacy(5, Stage005Scene.Scene, new Stage005Solver(), "order gone"),
+        Legacy(6, Stage006Scene.Scene, new Stage006Solver(), "tapped the word"),
+        Legacy(7, Stage007Scene.Scene, new Stage007Solver(), "button swells"),
+        Legacy(8, Stage008Scene.Scene, new Stage008Solver(), "road under the chicken"),
+        Legacy(9, Stage009Scene.Scene, new Stage009Solver(), "smoke thinning", "smoke gone"),
+        Legacy(10, Stage010Scene.Scene, new Stage010Solver(), "owls spread out"),
+        Legacy(11, Stage011Scene.Scene, new Stage011Solver(), "second orange found"),
+        Legacy(12, Stage012Scene.Scene, new Stage012Solver(), "green light"),
+        new StageDefinition<Stage013, Stage013View>(13, Stage013Scene.Build, new Stage013Solver(), "tag torn", "paid 24"),
+        Legacy(14, Stage014Scene.Scene, new Stage014Solver(), "tap there", "tap a lot"),
+    ]);
+
+    /// <summary>The definition of a stage, or null when its puzzle is not in the game yet.</summary>
+    public static StageDefinition? Find(int number) => number >= 1 && number <= ByNumber.Length ? ByNumber[number - 1] : null;
+
+    /// <summary>What the stage tree puts at a number: its definition, or the placeholder card.</summary>
+    public static StageDefinition For(int number) => Find(number) ?? new StageSceneDefinition(number, Stage000Scene.Scene);
+
+    private static readonly StageDefinition?[] ByNumber = Table(All);
+
+    // Stages 1-12 and 14 still fill their rule's fields straight from the scene; they move to view records next.
+    private static StageSceneDefinition Legacy(int number, StageScene scene, StageSolver solver, params string[] moments) =>
+        new(number, scene, solver, moments);
+
+    private static StageDefinition[] Index(StageDefinition[] definitions)
+    {
+        Table(definitions);
+        return definitions;
+    }
+
+    private static StageDefinition?[] Table(IReadOnlyList<StageDefinition> definitions)
+    {
+        var table = new StageDefinition?[StageCount];
+        foreach (var d in definitions)
+        {
+            if (d.Number > StageCount) throw new InvalidOperationException($"Stage {d.Number} is past the last stage, {StageCount}.");
+            if (table[d.Number - 1] is not null) throw new InvalidOperationException($"Stage {d.Number} is defined twice.");
+            table[d.Number - 1] = d;
+        }
+        return table;
+    }
+}
