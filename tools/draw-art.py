@@ -763,7 +763,18 @@ ART["key"] = lambda: key(False)
 ART["key-pressed"] = lambda: key(True)
 
 
+def load_more(file_name):
+    """Adds the pictures of a drawing file beside this one (its pictures(a) gets this module)."""
+    import importlib.util
+    here = os.path.dirname(os.path.abspath(__file__))
+    spec = importlib.util.spec_from_file_location(file_name.replace("-", "_")[:-3], os.path.join(here, file_name))
+    module = importlib.util.module_from_spec(spec)
+    spec.loader.exec_module(module)
+    ART.update(module.pictures(sys.modules[__name__]))
+
+
 def main():
+    load_more("draw-art-15-25.py")
     os.makedirs(OUT, exist_ok=True)
     for old in os.listdir(OUT):
         full = os.path.join(OUT, old)

@@ -27,6 +27,7 @@ public sealed class DesktopInput
 
     private bool _leftDown;
     private bool _shakeFlip;
+    private bool _focusedOnce;
 
     /// <summary>Where the pinned second finger is, in the game's screen space, while it is pinned.</summary>
     public Vector2? PinnedAt { get; private set; }
@@ -43,7 +44,7 @@ public sealed class DesktopInput
         PollRightButton(input, screen, inside);
 
         input.Acceleration = Acceleration(RL.IsKeyDown(KeyboardKey.F), RL.IsKeyDown(KeyboardKey.U), RL.IsKeyDown(KeyboardKey.S), ref _shakeFlip);
-        input.HasFocus = RL.IsWindowFocused() && !RL.IsWindowMinimized();
+        input.HasFocus = WindowFocus(RL.IsWindowFocused(), RL.IsWindowMinimized(), ref _focusedOnce);
         if (RL.IsKeyPressed(KeyboardKey.Escape)) input.BackPressed = true;
         if (RL.IsKeyPressed(KeyboardKey.Enter) || RL.IsKeyPressed(KeyboardKey.KpEnter)) input.EnterPressed = true;
         if (RL.IsKeyPressed(KeyboardKey.Backspace) || RL.IsKeyPressedRepeat(KeyboardKey.Backspace)) input.BackspacePressed = true;
@@ -61,6 +62,18 @@ public sealed class DesktopInput
         if (faceDown) return FaceDown;
         if (upsideDown) return UpsideDown;
         return Resting;
+    }
+
+    /// <summary>
+    /// Whether the player is in the app. A window that has not had the focus yet (it is still opening, or the
+    /// desktop gives it none) has not been left: only losing a focus it had, or being minimised, is leaving, so
+    /// the game never hears of a "return" it did not see the player leave for.
+    /// </summary>
+    public static bool WindowFocus(bool focused, bool minimized, ref bool focusedOnce)
+    {
+        if (focused) focusedOnce = true;
+        if (minimized) return false;
+        return focused || !focusedOnce;
     }
 
     private void PollLeftButton(InputState input, Vector2 screen, bool inside)

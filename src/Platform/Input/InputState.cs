@@ -24,7 +24,25 @@ public sealed class InputState
     /// <summary>False while the window is minimised or another window has the focus.</summary>
     public bool HasFocus { get; set; } = true;
 
+    /// <summary>Gestures held on the player's behalf, applied on top of what the host read (see <see cref="Apply"/>).</summary>
+    private readonly bool[] _held = new bool[3];
+
     public bool BackPressed { get; set; }
+
+    /// <summary>Holds or lets go of a gesture for the player, as a held key would.</summary>
+    public void Hold(HeldGesture gesture, bool held) => _held[(int)gesture] = held;
+
+    public bool IsHeld(HeldGesture gesture) => _held[(int)gesture];
+
+    /// <summary>The focus the game sees: the window's, unless a program holds the player away.</summary>
+    public bool EffectiveFocus => HasFocus && !IsHeld(HeldGesture.Away);
+
+    /// <summary>Turns held tilts into the acceleration they stand for; called by the runtime before reading input.</summary>
+    internal void Apply()
+    {
+        if (IsHeld(HeldGesture.FaceDown)) Acceleration = new Vector3(0f, 0f, 1f);
+        else if (IsHeld(HeldGesture.UpsideDown)) Acceleration = new Vector3(0f, 1f, 0f);
+    }
     public bool EnterPressed { get; set; }
     public bool BackspacePressed { get; set; }
 

@@ -37,6 +37,17 @@ public static class StageCatalogue
         Legacy(12, Stage012Scene.Scene, new Stage012Solver(), "green light"),
         new StageDefinition<Stage013, Stage013View>(13, Stage013Scene.Build, new Stage013Solver(), "tag torn", "paid 24"),
         Legacy(14, Stage014Scene.Scene, new Stage014Solver(), "tap there", "tap a lot"),
+        new StageDefinition<Stage015, Stage015View>(15, Stage015Scene.Build, new Stage015Solver(), "face down"),
+        new StageDefinition<Stage016, Stage016View>(16, Stage016Scene.Build, new Stage016Solver(), "tap now gone", "tap left side"),
+        new StageDefinition<Stage017, Stage017View>(17, Stage017Scene.Build, new Stage017Solver(), "first thing in the box"),
+        new StageDefinition<Stage018, Stage018View>(18, Stage018Scene.Build, new Stage018Solver(), "statement over the blank"),
+        new StageDefinition<Stage019, Stage019View>(19, Stage019Scene.Build, new Stage019Solver(), "shirt's back", "seventh hole"),
+        new StageDefinition<Stage020, Stage020View>(20, Stage020Scene.Build, new Stage020Solver(), "three turns", "bulb falling"),
+        new StageDefinition<Stage021, Stage021View>(21, Stage021Scene.Build, new Stage021Solver(), "choices"),
+        new StageDefinition<Stage022, Stage022View>(22, Stage022Scene.Build, new Stage022Solver(), "left the app", "back in the app"),
+        new StageDefinition<Stage023, Stage023View>(23, Stage023Scene.Build, new Stage023Solver(), "dark room", "light on"),
+        new StageDefinition<Stage024, Stage024View>(24, Stage024Scene.Build, new Stage024Solver(), "counted 4"),
+        new StageDefinition<Stage025, Stage025View>(25, Stage025Scene.Build, new Stage025Solver(), "entered 00", "infinity"),
     ]);
 
     /// <summary>The definition of a stage, or null when its puzzle is not in the game yet.</summary>
