@@ -9,12 +9,14 @@ public sealed class Stage020Solver : StageSolver
     public override IEnumerable<SolverStep> Solve(SceneObject view)
     {
         var bulb = Find(view, "BulbImage");
-        for (var i = 0; i < 4; i++)
+        for (var i = 0; i < 3; i++)
         {
             yield return SolverStep.Run(Swipe(bulb));
             yield return SolverStep.Seconds(0.25f);
-            if (i == 2) yield return SolverStep.Mark("three turns");
         }
+        yield return SolverStep.Mark("three turns");
+        yield return SolverStep.Run(Swipe(bulb));
+        yield return SolverStep.Frames(6);
         yield return SolverStep.Mark("bulb falling");
     }
 

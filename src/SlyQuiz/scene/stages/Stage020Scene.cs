@@ -21,8 +21,8 @@ public static class Stage020Scene
         view.Fill("Cord", Cord, at: (-150f, 290f), size: (16f, 280f));
         view.Image("Socket", "bulb-socket", at: (-150f, 120f), width: 150f);
         // The bulb is drawn cap up, its glow behind it; a swipe anywhere across the glow counts.
-        var bulb = view.Image("BulbImage", "glow", at: (-150f, -230f), width: 700f, touchable: true).Up(stage.OnLeverImageUp);
-        View.Of(bulb).Image("Bulb", "light-bulb", at: (0f, 0f), width: 380f).Rect.LocalRotationZ = 180f;
+        var bulb = view.Image("BulbImage", "glow", at: (-150f, -80f), width: 700f, touchable: true).Up(stage.OnLeverImageUp);
+        View.Of(bulb).Image("Bulb", "light-bulb", at: (0f, -20f), width: 380f).Rect.LocalRotationZ = 180f;
 
         view.Image("Lever", "lever", at: (540f, -480f), width: 260f, touchable: true).Down(stage.AnswerWrong);
         return new Stage020View { Bulb = bulb.Object, BulbStart = bulb.Rect.AnchoredPosition };
