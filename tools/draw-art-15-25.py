@@ -85,6 +85,20 @@ def pictures(a):
             body += a.rect(20, y, 110, 10, 5, a.CHARCOAL)
         return a.doc(w, h, body)
 
+    def zip_open():
+        # An open fly, laid over the shorts emoji below the waistband: a dark
+        # opening between two rows of teeth, the pull hanging at the bottom.
+        w, h = 60, 200
+        body = a.path("M6,0 L54,0 L34,176 L26,176 Z", "#00A25A")
+        body += a.path("M12,0 L48,0 L32,168 L28,168 Z", a.INK)
+        for i in range(9):
+            y = 10 + i * 18
+            k = (176 - y) / 176
+            body += a.rect(30 - 20 * k - 6, y, 8, 6, 2, a.GREY_L) + a.rect(30 + 20 * k - 2, y + 9, 8, 6, 2, a.GREY_L)
+        body += a.rect(24, 168, 12, 28, 5, a.GREY_M) + a.circle(30, 192, 7, a.GREY_D)
+        return a.doc(w, h, body)
+
+    art["zip-open"] = zip_open
     art["box-open"] = box_open
     art["blank-line"] = blank_line
     art["shirt-front"] = lambda: shirt(False)
