@@ -130,7 +130,6 @@ public sealed partial class Runtime : IDisposable
         Time.Advance(deltaTime);
 
         // 1. input
-        Input.Apply();
         if (Input.EffectiveFocus != _hadFocus)
         {
             _hadFocus = Input.EffectiveFocus;

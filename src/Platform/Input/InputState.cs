@@ -19,12 +19,24 @@ public sealed class InputState
         public bool ReleasedSinceFrame;
     }
 
-    public Vector3 Acceleration { get; set; } = new(0f, 0f, -1f);
+    private Vector3 _acceleration = new(0f, 0f, -1f);
+
+    /// <summary>The host's reading, unless a tilt is held for the player (see <see cref="Hold"/>), which wins while held.</summary>
+    public Vector3 Acceleration
+    {
+        get
+        {
+            if (IsHeld(HeldGesture.FaceDown)) return new Vector3(0f, 0f, 1f);
+            if (IsHeld(HeldGesture.UpsideDown)) return new Vector3(0f, 1f, 0f);
+            return _acceleration;
+        }
+        set => _acceleration = value;
+    }
 
     /// <summary>False while the window is minimised or another window has the focus.</summary>
     public bool HasFocus { get; set; } = true;
 
-    /// <summary>Gestures held on the player's behalf, applied on top of what the host read (see <see cref="Apply"/>).</summary>
+    /// <summary>Gestures held on the player's behalf, on top of what the host read.</summary>
     private readonly bool[] _held = new bool[3];
 
     public bool BackPressed { get; set; }
@@ -37,12 +49,6 @@ public sealed class InputState
     /// <summary>The focus the game sees: the window's, unless a program holds the player away.</summary>
     public bool EffectiveFocus => HasFocus && !IsHeld(HeldGesture.Away);
 
-    /// <summary>Turns held tilts into the acceleration they stand for; called by the runtime before reading input.</summary>
-    internal void Apply()
-    {
-        if (IsHeld(HeldGesture.FaceDown)) Acceleration = new Vector3(0f, 0f, 1f);
-        else if (IsHeld(HeldGesture.UpsideDown)) Acceleration = new Vector3(0f, 1f, 0f);
-    }
     public bool EnterPressed { get; set; }
     public bool BackspacePressed { get; set; }
 
