@@ -7,7 +7,7 @@ public sealed class Stage021Solver : StageSolver
 {
     public override IEnumerable<SolverStep> Solve(SceneObject view)
     {
-        yield return SolverStep.Mark("choices");
         yield return SolverStep.Run(Gestures.Tap(Find(view, "Beach")));
+        yield return SolverStep.Mark("beach chosen");
     }
 }

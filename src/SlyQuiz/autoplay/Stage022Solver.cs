@@ -17,10 +17,10 @@ public sealed class Stage022Solver : StageSolver
         yield return SolverStep.Mark("left the app");
         yield return SolverStep.Hold(HeldGesture.Away, false);
         yield return SolverStep.Frame;
-        yield return SolverStep.Mark("back in the app");
         var pause = tq.GameMgr.Scenes.Pause;
         if (pause.IsViewActive && pause.m_canvas.FindDescendant("ResumeButton") is { ActiveInHierarchy: true } resume)
             yield return SolverStep.Run(Gestures.Tap(resume));
         yield return SolverStep.Until(() => !pause.IsViewActive, "the pause screen to close", 3f);
+        yield return SolverStep.Mark("pause closed");
     }
 }

@@ -9,7 +9,6 @@ public sealed class Stage023Solver : StageSolver
     public override IEnumerable<SolverStep> Solve(SceneObject view)
     {
         var lever = Find(view, "LeverImage");
-        yield return SolverStep.Mark("dark room");
         var from = Gestures.PointIn(lever, 0.5f, 0.8f);
         var down = MathF.Max(160f, Gestures.ToPixels(new Vector2(0f, 640f)).Y);
         yield return SolverStep.Run(Gestures.Drag(from, from - new Vector2(0f, down), frames: 8));

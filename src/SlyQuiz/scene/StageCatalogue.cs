@@ -43,9 +43,9 @@ public static class StageCatalogue
         new StageDefinition<Stage018, Stage018View>(18, Stage018Scene.Build, new Stage018Solver(), "statement over the blank"),
         new StageDefinition<Stage019, Stage019View>(19, Stage019Scene.Build, new Stage019Solver(), "shirt's back", "seventh hole"),
         new StageDefinition<Stage020, Stage020View>(20, Stage020Scene.Build, new Stage020Solver(), "three turns", "bulb falling"),
-        new StageDefinition<Stage021, Stage021View>(21, Stage021Scene.Build, new Stage021Solver(), "choices"),
-        new StageDefinition<Stage022, Stage022View>(22, Stage022Scene.Build, new Stage022Solver(), "left the app", "back in the app"),
-        new StageDefinition<Stage023, Stage023View>(23, Stage023Scene.Build, new Stage023Solver(), "dark room", "light on"),
+        new StageDefinition<Stage021, Stage021View>(21, Stage021Scene.Build, new Stage021Solver(), "beach chosen"),
+        new StageDefinition<Stage022, Stage022View>(22, Stage022Scene.Build, new Stage022Solver(), "left the app", "pause closed"),
+        new StageDefinition<Stage023, Stage023View>(23, Stage023Scene.Build, new Stage023Solver(), "light on"),
         new StageDefinition<Stage024, Stage024View>(24, Stage024Scene.Build, new Stage024Solver(), "counted 4"),
         new StageDefinition<Stage025, Stage025View>(25, Stage025Scene.Build, new Stage025Solver(), "entered 00", "infinity"),
     ]);
