@@ -71,11 +71,11 @@ def pictures(a):
 
     def glow():
         # The soft light round a lit bulb.
-        s = 700
+        s = 350
         defs = ('<radialGradient id="g"><stop offset="0" stop-color="#FFF478" stop-opacity="0.95"/>'
                 '<stop offset="0.45" stop-color="#FCD53F" stop-opacity="0.55"/>'
                 '<stop offset="1" stop-color="#FCD53F" stop-opacity="0"/></radialGradient>')
-        return a.doc(s, s, a.circle(350, 350, 350, "url(#g)"), defs)
+        return a.doc(s, s, a.circle(175, 175, 175, "url(#g)"), defs)
 
     def bulb_socket():
         # The ceiling lamp's socket the bulb screws into.
