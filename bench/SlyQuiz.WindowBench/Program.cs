@@ -9,6 +9,7 @@ namespace SlyQuiz.WindowBench;
 /// Window measurements, run inside a display (xvfb-run -a dotnet run -c Release --project bench/SlyQuiz.WindowBench):
 ///   --frames N      draw a busy scene for N frames, uncapped, and report the draw submission cost per frame
 ///   --startup N     start the desktop program N times and report the time to its first frame and its peak memory
+///   --bare SECONDS  a bare Raylib-cs window drawing one moving picture at 60 fps, and its CPU use
 /// </summary>
 public static class Program
 {
@@ -21,13 +22,15 @@ public static class Program
         try
         {
             if (args.Length == 2 && args[0] == "--frames") return Frames(Count(args[1]), grouped: false) + Frames(Count(args[1]), grouped: true);
+            if (args.Length == 2 && args[0] == "--bare")
+                return BareWindow.Run(Count(args[1]), Path.Combine(HeadlessHost.FindAssets(), "art", "thinking-face.png"));
             if (args.Length is 2 or 4 && args[0] == "--startup") return Startup(Count(args[1]), args.Length == 4 && args[2] == "--desktop" ? args[3] : null);
         }
         catch (FormatException e)
         {
             Console.Error.WriteLine(e.Message);
         }
-        Console.Error.WriteLine("Usage: SlyQuiz.WindowBench --frames N | --startup N [--desktop PATH/SlyQuiz.Desktop.dll]");
+        Console.Error.WriteLine("Usage: SlyQuiz.WindowBench --frames N | --startup N [--desktop PATH/SlyQuiz.Desktop.dll] | --bare SECONDS");
         return 2;
     }
 

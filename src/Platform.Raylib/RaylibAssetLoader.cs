@@ -42,11 +42,24 @@ public sealed unsafe class RaylibAssetLoader : IAssetLoader, IDisposable
 
     public Font FallbackFont { get; }
 
+    /// <summary>Pictures made into textures so far (each is decoded when first drawn or asked for).</summary>
+    public int TexturesLoaded { get; private set; }
+
+    /// <summary>Bytes the loaded pictures' textures hold, mip maps included.</summary>
+    public long TextureBytes { get; private set; }
+
+    /// <summary>Reads only the picture's size now; the texture is decoded and uploaded when it is first needed.</summary>
     public Sprite LoadSprite(string path, string name)
+    {
+        var (width, height) = PngHeader.ReadSize(path);
+        return new Sprite(name, width, height, () => LoadTexture(path, width, height));
+    }
+
+    private TextureHandle LoadTexture(string path, int width, int height)
     {
         RequireFile(path);
         var image = RL.LoadImage(path);
-        if (image.Data == null || image.Width <= 0 || image.Height <= 0)
+        if (image.Data == null || image.Width != width || image.Height != height)
         {
             if (image.Data != null) RL.UnloadImage(image);
             throw new AssetLoadException("not a readable PNG picture");
@@ -56,7 +69,9 @@ public sealed unsafe class RaylibAssetLoader : IAssetLoader, IDisposable
         RL.UnloadImage(image);
         if (texture.Id == 0) throw new AssetLoadException("the graphics card did not take the picture");
         _textures.Add(texture);
-        return new Sprite(name, texture.Width, texture.Height, new TextureHandle(texture));
+        TexturesLoaded++;
+        TextureBytes += MipChain.ChainLength(width, height, 4, out _);
+        return new TextureHandle(texture);
     }
 
     public Font LoadFont(string path, string name, string glyphs, int baseSize)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 using RL = Raylib_cs.Raylib;
@@ -40,12 +41,14 @@ public sealed class RaylibHost : IDisposable
         if (problem is not null) throw new WindowUnavailableException(problem);
 
         RL.SetTraceLogLevel(options.Debug ? TraceLogLevel.Info : TraceLogLevel.Error);
+        SoftwareGl.PreferOneRasterThread();
         // Vsync where the display gives it; the timed wait at the end of each turn is the cap everywhere else.
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         RL.InitWindow(Math.Max(1, options.WindowWidth), Math.Max(1, options.WindowHeight), options.Title);
         if (!RL.IsWindowReady())
             throw new WindowUnavailableException("The window could not be opened: the display refused it or has no OpenGL 3.3 support.");
         RL.SetWindowMinSize(150, 200);
+        if (SoftwareGl.IsCurrent()) SmoothTexture.Filter = TextureFilter.Bilinear;
         // Escape is the phone's back key here, not a way out of the program.
         RL.SetExitKey(KeyboardKey.Null);
         // The host paces its own turns: a turn that draws nothing must not wait inside EndDrawing either.
@@ -139,9 +142,19 @@ public sealed class RaylibHost : IDisposable
     /// </summary>
     public void Run(Func<bool>? afterFrame = null)
     {
+        // Logging out or Ctrl+C in a terminal closes the game like its window's close button: saved, then gone.
+        var stop = 0;
+        void Stop(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            Volatile.Write(ref stop, 1);
+        }
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Stop);
         try
         {
-            while (!RL.WindowShouldClose() && !Runtime.QuitRequested)
+            while (!RL.WindowShouldClose() && !Runtime.QuitRequested && Volatile.Read(ref stop) == 0)
             {
                 Step();
                 if (afterFrame is not null && !afterFrame()) break;

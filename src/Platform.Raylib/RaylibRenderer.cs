@@ -31,6 +31,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private bool _capturing;
     private Matrix3x2 _screenToTarget;
     private long _frameStart;
+    private int _screenWidth;
+    private int _screenHeight;
 
     public RaylibRenderer()
     {
@@ -66,6 +68,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _drawCalls = 0;
         _textureChanges = 0;
         _lastTexture = uint.MaxValue;
+        _screenWidth = screenWidth;
+        _screenHeight = screenHeight;
         if (_capturing)
         {
             EnsureTarget(screenWidth, screenHeight);
@@ -95,6 +99,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var h = local.Height;
         if (w <= 0f || h <= 0f) return;
         _drawCalls++;
+        if (_drawCalls == 1 && sprite is null && cornerRadius <= 0f && color.A >= 1f && CoversScreen(world, local))
+        {
+            // A screen's opaque backdrop drawn first is a clear: software GL would shade and blend every pixel.
+            RL.ClearBackground(ToRaylib(color));
+            return;
+        }
         PushRectSpace(world, local);
         var tint = ToRaylib(color);
         var dest = new Rectangle(0f, 0f, w, h);
@@ -216,6 +226,15 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _target = RL.LoadRenderTexture(width, height);
         RL.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         _hasTarget = true;
+    }
+
+    /// <summary>Whether an axis-aligned rectangle covers the whole game screen.</summary>
+    private bool CoversScreen(in Matrix3x2 world, Rect local)
+    {
+        if (world.M12 != 0f || world.M21 != 0f || world.M11 <= 0f || world.M22 <= 0f) return false;
+        var min = Vector2.Transform(new Vector2(local.X, local.Y), world);
+        var max = Vector2.Transform(new Vector2(local.XMax, local.YMax), world);
+        return min.X <= 0.5f && min.Y <= 0.5f && max.X >= _screenWidth - 0.5f && max.Y >= _screenHeight - 0.5f;
     }
 
     /// <summary>Pushes the matrix from the rectangle's space (top-left origin, y down) to the target's pixels.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using RImage = Raylib_cs.Image;
 using RL = Raylib_cs.Raylib;
@@ -7,6 +8,12 @@ namespace SlyQuiz.Platform.Raylib;
 /// <summary>Uploads premultiplied pixels with their mipmaps and trilinear filtering, for smooth downscaling.</summary>
 internal static unsafe class SmoothTexture
 {
+    /// <summary>
+    /// Trilinear on a graphics card; on software GL blending two mip levels per pixel costs a fifth of a frame's
+    /// CPU, so the nearest level is sampled bilinearly instead (the difference is not visible at our sizes).
+    /// </summary>
+    public static TextureFilter Filter { get; set; } = TextureFilter.Trilinear;
+
     /// <summary>
     /// Uploads an RGBA8 or gray-alpha image. Its colour is multiplied by its alpha on the way (for gray-alpha glyph
     /// atlases, which are white, the gray simply becomes the alpha). Returns a texture with id 0 on failure.
@@ -20,18 +27,24 @@ internal static unsafe class SmoothTexture
             _ => throw new ArgumentException($"Pixel format {image.Format} is not uploaded here.", nameof(image)),
         };
         var count = image.Width * image.Height * channels;
-        var pixels = new byte[count];
-        new ReadOnlySpan<byte>(image.Data, count).CopyTo(pixels);
-        Premultiply(pixels, channels);
-        var data = MipChain.Build(pixels, image.Width, image.Height, channels, out var levels);
-        fixed (byte* p = data)
+        var total = MipChain.ChainLength(image.Width, image.Height, channels, out var levels);
+        var p = (byte*)NativeMemory.Alloc((nuint)total);
+        try
         {
+            var chain = new Span<byte>(p, total);
+            new ReadOnlySpan<byte>(image.Data, count).CopyTo(chain);
+            Premultiply(chain[..count], channels);
+            MipChain.Build(chain, image.Width, image.Height, channels);
             var withMips = new RImage { Data = p, Width = image.Width, Height = image.Height, Mipmaps = levels, Format = image.Format };
             var texture = RL.LoadTextureFromImage(withMips);
             if (texture.Id == 0) return texture;
-            RL.SetTextureFilter(texture, TextureFilter.Trilinear);
+            RL.SetTextureFilter(texture, Filter);
             RL.SetTextureWrap(texture, TextureWrap.Clamp);
             return texture;
+        }
+        finally
+        {
+            NativeMemory.Free(p);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using SlyQuiz.Platform;
 using SlyQuiz.Platform.Raylib;
 using SlyQuiz.Scene;
@@ -118,11 +119,18 @@ public static class Program
 
     private static int RunWindow(RaylibHost host, bool debug)
     {
+        var clock = Stopwatch.StartNew();
         host.Run(() =>
         {
-            if (debug && host.FramesPresented == 1) AnnounceFirstFrame();
+            if (debug && host.FramesPresented == 1 && !_announced) AnnounceFirstFrame();
             return true;
         });
+        if (debug)
+        {
+            var seconds = clock.Elapsed.TotalSeconds;
+            Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{host.Turns} updates and {host.FramesPresented} drawn frames in {seconds:F1} s ({host.Turns / seconds:F1} updates a second)."));
+        }
         return 0;
     }
 
@@ -138,7 +146,7 @@ public static class Program
         var full = Path.GetFullPath(path);
         host.Run(() =>
         {
-            if (debug && host.FramesPresented == 1) AnnounceFirstFrame();
+            if (debug && host.FramesPresented == 1 && !_announced) AnnounceFirstFrame();
             if (failed()) return false;
             var elapsed = clock.Elapsed.TotalSeconds;
             if (elapsed < seconds) return true;
@@ -160,8 +168,11 @@ public static class Program
         return 1;
     }
 
+    private static bool _announced;
+
     private static void AnnounceFirstFrame()
     {
+        _announced = true;
         Console.Out.WriteLine("First frame presented.");
         Console.Out.Flush();
     }

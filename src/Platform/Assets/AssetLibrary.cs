@@ -18,6 +18,7 @@ public sealed class AssetLibrary
     private readonly Dictionary<string, Font> _fonts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
     private string? _glyphs;
+    private readonly Queue<Sprite> _prefetch = new();
 
     public AssetLibrary(string root, IAssetLoader loader)
     {
@@ -54,9 +55,37 @@ public sealed class AssetLibrary
         var key = name + "#sliced" + border.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (_sprites.TryGetValue(key, out var s)) return s;
         var plain = GetSprite(name);
-        s = new Sprite(plain.Name, plain.Width, plain.Height, plain.Handle) { Border = border, IsPlaceholder = plain.IsPlaceholder };
+        s = new Sprite(plain, border);
         _sprites[key] = s;
         return s;
+    }
+
+    /// <summary>Pictures asked for ahead and not loaded yet.</summary>
+    public int PrefetchPending => _prefetch.Count;
+
+    /// <summary>
+    /// Asks for the textures of every picture under <paramref name="root"/> (shown or not) to be made a few at a time
+    /// over the next frames, so that showing them later does not stall a frame.
+    /// </summary>
+    public void Prefetch(SceneObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        foreach (var image in root.GetComponentsInChildren<Image>(includeInactive: true))
+        {
+            if (image.Sprite is { IsLoaded: false } sprite) _prefetch.Enqueue(sprite);
+        }
+    }
+
+    /// <summary>Makes queued textures until <paramref name="budgetMilliseconds"/> is spent (at least one a call).</summary>
+    internal void LoadQueued(double budgetMilliseconds)
+    {
+        if (_prefetch.Count == 0) return;
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        do
+        {
+            _prefetch.Dequeue().Load();
+        }
+        while (_prefetch.Count > 0 && System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds < budgetMilliseconds);
     }
 
     /// <summary>The names of every picture in the assets folder (for warming the library while a logo shows).</summary>

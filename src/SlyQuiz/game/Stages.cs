@@ -59,6 +59,16 @@ public sealed class Stages : Behaviour
         }
     }
 
+    /// <summary>Asks for the pictures of a pack's stages ahead, the current one first.</summary>
+    public void PrefetchPack(int packNum)
+    {
+        var pack = PackNode(packNum);
+        if (pack is null) return;
+        var assets = Runtime.Current.Assets;
+        if (CurrStage is { } current) assets.Prefetch(current.SceneObject);
+        assets.Prefetch(pack);
+    }
+
     public int MenuStageCount(int packNum) => PackNode(packNum)?.ChildCount ?? 0;
 
     /// <summary>The pack's stars: its stages whose completion reward was taken.</summary>
