@@ -27,16 +27,4 @@ public static class DragRule
         ArgumentNullException.ThrowIfNull(eventData);
         return target.Transform.ContainsScreenPoint(eventData.Position);
     }
-
-    /// <summary>The child of <paramref name="parent"/> with that name, looked up without allocating.</summary>
-    public static SceneObject? Child(SceneObject parent, string name)
-    {
-        ArgumentNullException.ThrowIfNull(parent);
-        var children = parent.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            if (children[i].Name == name) return children[i];
-        }
-        return null;
-    }
 }

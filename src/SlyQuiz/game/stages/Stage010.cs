@@ -1,15 +1,16 @@
 using System.Globalization;
 using SlyQuiz.Platform;
+using SlyQuiz.Scene;
 
 namespace SlyQuiz.Game;
 
 /// <summary>"How many owls are there?": owls hide behind owls; dragging them apart shows all ten.</summary>
-public sealed class Stage010 : BaseStage
+public sealed class Stage010 : BaseStage<Stage010View>
 {
     private const int OwlCount = 10;
 
-    public SceneObject Owls = null!;
-    public Text NumText = null!;
+    public SceneObject Owls => View.Owls;
+    public Text NumText => View.Count;
     public SceneObject? OwlsCopy;
 
     public override string HintString => "Drag and move all the owls to reveal the  hidden owls. There are 8 owls altogether.";
