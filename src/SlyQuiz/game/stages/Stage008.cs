@@ -34,6 +34,7 @@ public sealed class Stage008 : BaseStage<Stage008View>
         var unitsPerPixel = m_view.Transform.Width / Runtime.Current.ScreenWidth;
         var road = m_Road.Transform;
         road.AnchoredPosition = road.AnchoredPosition with { X = road.AnchoredPosition.X + pointerEvent.Delta.X * unitsPerPixel };
+        DragRule.KeepInsideView(m_Road);
         if (road.AnchoredPosition.X < m_Chicken.Transform.AnchoredPosition.X - CrossedBy) AnswerRight(pointerEvent);
     }
 
