@@ -13,10 +13,10 @@ namespace SlyQuiz.Tests.Stages;
 /// </summary>
 internal sealed class StageGame : IDisposable
 {
-    public StageGame(int width = 1704, int height = 2272)
+    public StageGame(int width = 1704, int height = 2272, GameSceneOptions? options = null)
     {
         Host = new HeadlessHost(width: width, height: height);
-        GameSceneBuilder.Register(Host.Runtime);
+        GameSceneBuilder.Register(Host.Runtime, options);
         Host.Runtime.Scenes.LoadScene(GameSceneBuilder.SceneName);
         Assert.True(Host.RunUntil(() => GameDriver.IsReady, 5f), "The game did not start.");
     }

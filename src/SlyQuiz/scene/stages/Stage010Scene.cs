@@ -47,14 +47,9 @@ public static class Stage010Scene
                 .Drag(stage.OnOwlDrop);
         }
 
-        // The counter: a direct child of the view, so its anchored position is a canvas point for the mistake mark.
-        view.Fill("CounterCard", Color.White, at: (0f, -740f), size: (1200f, 250f), radius: 40f);
-        var count = view.Text("NumText", "0", at: (0f, -740f), size: (300f, 200f), fontSize: 130f, bold: true).Text;
-        view.Button("SubButton", "−", at: (-400f, -745f), size: (260f, 180f), () => stage.OnSubTextClick(count),
-            face: "button-blue", fontSize: 110f);
-        view.Button("AddButton", "+", at: (400f, -745f), size: (260f, 180f), () => stage.OnAddTextClick(count),
-            face: "button-blue", fontSize: 110f);
-        view.Button("DoneButton", "Done", at: (0f, -990f), size: (460f, 150f), () => stage.OnDoneBtnClick(count));
-        return new Stage010View { Owls = owls.Object, Count = count };
+        // The counter: direct children of the view, so the label's anchored position is a canvas point for the mistake mark.
+        var counter = CounterPad.Build(view, -740f, () => stage.OnSubTextClick(stage.NumText), () => stage.OnAddTextClick(stage.NumText),
+            () => stage.OnDoneBtnClick(stage.NumText), min: 0);
+        return new Stage010View { Owls = owls.Object, Counter = counter };
     }
 }

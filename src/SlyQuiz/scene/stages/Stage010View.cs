@@ -1,3 +1,4 @@
+using SlyQuiz.Game;
 using SlyQuiz.Platform;
 
 namespace SlyQuiz.Scene;
@@ -8,6 +9,6 @@ public sealed record Stage010View
     /// <summary>The untouched group of owls, kept hidden as the template of each reset's live copy.</summary>
     public required SceneObject Owls { get; init; }
 
-    /// <summary>The counter's number.</summary>
-    public required Text Count { get; init; }
+    /// <summary>The counter taking the count; its minus stops at 0.</summary>
+    public required Counter Counter { get; init; }
 }
