@@ -2,7 +2,7 @@
 # Screenshots of stages in the real window under a virtual X display: each stage at its start and at the
 # moments its solver names (the lit match, the lift raised...), for looking at them as a player would.
 #
-#   tools/stage-shots.sh [OUT_DIR] [STAGE...]     default: /tmp/slyquiz-stage-shots, every stage listed below
+#   tools/stage-shots.sh [OUT_DIR] [STAGE...]     default: /tmp/slyquiz-stage-shots, every stage the game defines
 #   WINDOW=900x1200 tools/stage-shots.sh          another window size (default 600x800, the smallest we aim at)
 #
 # Needs xvfb-run (Debian: xvfb) and Mesa's software GL (libgl1-mesa-dri). Writes OUT_DIR/stageNN-start.png and
@@ -13,27 +13,13 @@ out="${1:-/tmp/slyquiz-stage-shots}"
 shift || true
 window="${WINDOW:-600x800}"
 
-# Stage number, then the solver's moments worth a picture ("|" between them). One line per stage.
-moments=(
-  "1:lit match|lit candle"
-  "2:lift raised"
-  "3:word lifted"
-  "4:pressing 7"
-  "5:order gone"
-  "6:tapped the word"
-  "7:button swells"
-  "8:road under the chicken"
-  "9:smoke thinning|smoke gone"
-  "10:owls spread out"
-  "11:second orange found"
-  "12:green light"
-  "13:tag torn|paid 24"
-  "14:tap there|tap a lot"
-)
-
 command -v xvfb-run >/dev/null || { echo "xvfb-run is missing (apt-get install xvfb)" >&2; exit 1; }
 dotnet build "$root/src/SlyQuiz.Desktop" -v quiet -nologo >/dev/null
 program="$root/src/SlyQuiz.Desktop/bin/Debug/net10.0/SlyQuiz.Desktop.dll"
+# Stage number, then the solver's moments worth a picture ("|" between them), one line per stage, from the game's
+# own catalogue of stages.
+mapfile -t moments < <(dotnet "$program" --list-moments)
+((${#moments[@]} > 0)) || { echo "the program listed no stages" >&2; exit 1; }
 mkdir -p "$out"
 data="$(mktemp -d)"
 trap 'rm -rf "$data"' EXIT

@@ -28,7 +28,7 @@ internal sealed class StageGame : IDisposable
     {
         var stage = GameDriver.OpenStage(stageNumber);
         Host.Step();
-        return Assert.IsType<T>(stage);
+        return Assert.IsAssignableFrom<T>(stage);
     }
 
     public BaseStage Stage => tq.Stages.CurrStage!;
@@ -58,14 +58,15 @@ internal sealed class StageGame : IDisposable
         _lifeAfterLastTap = Life;
     }
 
-    /// <summary>Plays the stage's solver to its end; fails the test if the solver fails or runs too long.</summary>
-    public void Solve(float timeoutSeconds = 30f)
+    /// <summary>Plays the stage's solver to its end; fails the test if the solver fails or runs too long. Returns its marks.</summary>
+    public IReadOnlyList<string> Solve(float timeoutSeconds = 30f)
     {
         var solver = SolverCatalogue.For(Stage.StageNum) ?? throw new InvalidOperationException($"Stage {Stage.StageNum} has no solver.");
         var runner = SolverRunner.Create();
         runner.Play(solver.Solve(Stage.m_view));
         Assert.True(Host.RunUntil(() => !runner.IsPlaying, timeoutSeconds), $"{solver} was still playing after {timeoutSeconds} s.");
         Assert.Null(runner.Failure);
+        return runner.Marks;
     }
 
     public void Dispose() => Host.Dispose();
