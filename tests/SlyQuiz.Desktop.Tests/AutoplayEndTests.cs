@@ -12,6 +12,8 @@ public sealed class AutoplayEndTests
 {
     private static DesktopAutoplay Play(HeadlessHost host, GameSceneOptions? options, params string[] args)
     {
+        // No request leaves the run: the start-up download fails in the frame it starts.
+        host.Runtime.Settings["ServerHostName"] = "offline:";
         GameSceneBuilder.Register(host.Runtime, options);
         host.Runtime.Scenes.LoadScene(GameSceneBuilder.SceneName);
         var autoplay = DesktopAutoplay.Create(CommandLine.Parse(args));

@@ -16,10 +16,20 @@ internal sealed class StageGame : IDisposable
     public StageGame(int width = 1704, int height = 2272, GameSceneOptions? options = null)
     {
         Host = new HeadlessHost(width: width, height: height);
+        Host.Runtime.Settings["ServerHostName"] = Offline;
         GameSceneBuilder.Register(Host.Runtime, options);
         Host.Runtime.Scenes.LoadScene(GameSceneBuilder.SceneName);
         Assert.True(Host.RunUntil(() => GameDriver.IsReady, 5f), "The game did not start.");
+        _groupAtRest = tq.Stages.GameGroup.AnchoredPosition;
     }
+
+    private readonly Vector2 _groupAtRest;
+
+    /// <summary>
+    /// The maker's server for these runs: an address no request is made to, so the start-up download fails in
+    /// the frame it starts instead of whenever a socket answers (or a server on this machine sends a config).
+    /// </summary>
+    public const string Offline = "offline:";
 
     public HeadlessHost Host { get; }
 
@@ -45,18 +55,27 @@ internal sealed class StageGame : IDisposable
 
     public Vector2 Centre(string name) => Find(name).Transform.ScreenCenter;
 
-    private int _lifeAfterLastTap = GameDb.LivesPerPack;
-
     /// <summary>
-    /// Taps the object as a player would: after a tap that cost a life, first waits for the mistake shake to end,
-    /// since a finger lifted while the stage jumps around may no longer be over what it pressed.
+    /// Taps the object as a player would: while a mistake is being shown, first waits for the stage to stop
+    /// shaking and the red cross to go, since a finger lifted while the stage jumps around may no longer be over
+    /// what it pressed.
     /// </summary>
     public void Tap(SceneObject target)
     {
-        if (Life < _lifeAfterLastTap) Host.RunFor(SlyQuiz.Game.Screens.GameScene.MistakeShakeTime + 0.05f);
+        WaitForMistakeToSettle();
         Host.Tap(target);
-        _lifeAfterLastTap = Life;
     }
+
+    /// <summary>Steps until no mistake is being shown: the red cross gone and the stage back in its place.</summary>
+    public void WaitForMistakeToSettle()
+    {
+        var game = tq.GameMgr.Scenes.Game;
+        Assert.True(Host.RunUntil(() => !game.CrossImg.SceneObject.ActiveSelf && tq.Stages.GameGroup.AnchoredPosition == _groupAtRest, 5f),
+            "The mistake animation did not end.");
+    }
+
+    /// <summary>Steps until the pass screen is shown; false if it is not within <paramref name="timeoutSeconds"/>.</summary>
+    public bool WaitForPass(float timeoutSeconds = 2f) => Host.RunUntil(() => PassShown, timeoutSeconds);
 
     /// <summary>Plays the stage's solver to its end; fails the test if the solver fails or runs too long. Returns its marks.</summary>
     public IReadOnlyList<string> Solve(float timeoutSeconds = 30f)
