@@ -4,6 +4,7 @@
 #
 #   tools/stage-shots.sh [OUT_DIR] [STAGE...]     default: /tmp/slyquiz-stage-shots, every stage the game defines
 #   WINDOW=900x1200 tools/stage-shots.sh          another window size (default 600x800, the smallest we aim at)
+#   DISPLAY_BASE=140 tools/stage-shots.sh         the first virtual display number to try (default 99)
 #
 # Needs xvfb-run (Debian: xvfb) and Mesa's software GL (libgl1-mesa-dri). Writes OUT_DIR/stageNN-start.png and
 # OUT_DIR/stageNN-<moment>.png; stops at the first shot that fails.
@@ -31,10 +32,10 @@ shot() { # stage file [moment]
   if [[ -n "$moment" ]]; then args+=(--solve-until "$moment" --after 0); else args+=(--after 1); fi
   # Mesa's software GL now and then crashes while a fresh virtual display creates the window; try such a start again.
   local rc=0
-  xvfb-run -a -s "-screen 0 1600x1600x24" dotnet "$program" "${args[@]}" >"$data/log" 2>&1 || rc=$?
+  xvfb-run -a -n "${DISPLAY_BASE:-99}" -s "-screen 0 1600x1600x24" dotnet "$program" "${args[@]}" >"$data/log" 2>&1 || rc=$?
   if ((rc == 139)) && [[ ! -s "$file" ]]; then
     rc=0
-    xvfb-run -a -s "-screen 0 1600x1600x24" dotnet "$program" "${args[@]}" >"$data/log" 2>&1 || rc=$?
+    xvfb-run -a -n "${DISPLAY_BASE:-99}" -s "-screen 0 1600x1600x24" dotnet "$program" "${args[@]}" >"$data/log" 2>&1 || rc=$?
   fi
   if ((rc != 0)); then
     echo "stage $stage${moment:+ ($moment)}: failed" >&2
