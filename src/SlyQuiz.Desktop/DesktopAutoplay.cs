@@ -37,7 +37,7 @@ public sealed class DesktopAutoplay : Behaviour
     /// <summary>True once an --autoplay run has ended, passed or not: the program then closes.</summary>
     public bool Finished => m_autoplay && m_solveUntil is null && (m_phase == Phase.Done || Failure is not null);
 
-    /// <summary>After a run that passed every stage with a solver: one line of what it did.</summary>
+    /// <summary>After a run that passed every stage with a solver: one line of what it did (the program prints it).</summary>
     public string? Summary { get; private set; }
 
     /// <summary>Makes the behaviour on an object of its own that survives scene loads.</summary>
@@ -129,7 +129,6 @@ public sealed class DesktopAutoplay : Behaviour
         var seconds = Time.RealtimeSinceStartup - m_playedFrom;
         Summary = string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"Autoplay passed {m_tally.StagesPassed} stages, lost {m_tally.LivesLost} lives, in {seconds:0.0} s.");
-        Log.Info("[Autoplay] " + Summary);
     }
 
     private void Fail(string why)
