@@ -30,6 +30,7 @@ for run in $(seq "$runs"); do
   DISPLAY="$display" dotnet "$dll" "${args[@]}" >"$data/out" 2>&1 &
   pid=$!
   sleep 4
+  if ! kill -0 $pid 2>/dev/null; then echo "$screen run $run: the program died at start"; continue; fi
   if [[ "$screen" == menu ]]; then click 0.5 0.69; sleep 2; fi
   sleep 2
   before=$(cpu $pid); t0=$(date +%s.%N)

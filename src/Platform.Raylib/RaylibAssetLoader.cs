@@ -52,21 +52,13 @@ public sealed unsafe class RaylibAssetLoader : IAssetLoader, IDisposable
     public Sprite LoadSprite(string path, string name)
     {
         var (width, height) = PngHeader.ReadSize(path);
-        return new Sprite(name, width, height, () => LoadTexture(path, width, height));
+        return new Sprite(name, width, height, new RaylibSpriteSource(this, path, width, height));
     }
 
-    private TextureHandle LoadTexture(string path, int width, int height)
+    /// <summary>Makes a decoded picture into a texture (the chain stays the caller's to free).</summary>
+    internal TextureHandle Upload(RaylibSpriteSource.Decoded decoded, int width, int height)
     {
-        RequireFile(path);
-        var image = RL.LoadImage(path);
-        if (image.Data == null || image.Width != width || image.Height != height)
-        {
-            if (image.Data != null) RL.UnloadImage(image);
-            throw new AssetLoadException("not a readable PNG picture");
-        }
-        RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        var texture = SmoothTexture.Upload(image);
-        RL.UnloadImage(image);
+        var texture = SmoothTexture.UploadChain(decoded.Chain, width, height, decoded.Levels, PixelFormat.UncompressedR8G8B8A8);
         if (texture.Id == 0) throw new AssetLoadException("the graphics card did not take the picture");
         _textures.Add(texture);
         TexturesLoaded++;
@@ -87,6 +79,7 @@ public sealed unsafe class RaylibAssetLoader : IAssetLoader, IDisposable
         {
             throw new AssetLoadException(e.Message, e);
         }
+        if (FontFile.Problem(file) is { } problem) throw new AssetLoadException(problem);
         var codepoints = Codepoints(glyphs);
         if (codepoints.Length == 0) codepoints = Codepoints(" ");
 

@@ -42,6 +42,7 @@ public sealed class RaylibHost : IDisposable
 
         RL.SetTraceLogLevel(options.Debug ? TraceLogLevel.Info : TraceLogLevel.Error);
         SoftwareGl.PreferOneRasterThread();
+        NativeHeap.ReturnBigBlocks();
         // Vsync where the display gives it; the timed wait at the end of each turn is the cap everywhere else.
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         RL.InitWindow(Math.Max(1, options.WindowWidth), Math.Max(1, options.WindowHeight), options.Title);
@@ -106,11 +107,20 @@ public sealed class RaylibHost : IDisposable
 
     public bool HasSoundDevice => _audioDevice;
 
+    /// <summary>Pictures made into textures so far, and the bytes they hold with their mip maps.</summary>
+    public (int Count, long Bytes) Textures => (_loader.TexturesLoaded, _loader.TextureBytes);
+
     /// <summary>Frames presented so far (turns in which nothing changed present nothing).</summary>
     public long FramesPresented { get; private set; }
 
     /// <summary>Turns of the loop so far: the game's updates, drawn or not.</summary>
     public long Turns { get; private set; }
+
+    /// <summary>The longest turn after the first second (update, drawing and presenting, not the wait), in seconds.</summary>
+    public double WorstTurnSeconds { get; private set; }
+
+    /// <summary>Turns that took longer than one frame at the game's frame rate, after the first second.</summary>
+    public long LateTurns { get; private set; }
 
     /// <summary>
     /// Why the window cannot open here, or null when an X display answers. The window is drawn through X11 (on a
@@ -200,6 +210,12 @@ public sealed class RaylibHost : IDisposable
             RL.PollInputEvents();
         }
         Turns++;
+        var took = (Stopwatch.GetTimestamp() - start) / (double)Stopwatch.Frequency;
+        if (Runtime.Time.RealTime > 1f)
+        {
+            WorstTurnSeconds = Math.Max(WorstTurnSeconds, took);
+            if (Runtime.TargetFrameRate > 0 && took > 1.0 / Runtime.TargetFrameRate) LateTurns++;
+        }
         WaitForNextTurn();
     }
 

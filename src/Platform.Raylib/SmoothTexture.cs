@@ -20,33 +20,51 @@ internal static unsafe class SmoothTexture
     /// </summary>
     public static Texture2D Upload(RImage image)
     {
-        var channels = image.Format switch
-        {
-            PixelFormat.UncompressedR8G8B8A8 => 4,
-            PixelFormat.UncompressedGrayAlpha => 2,
-            _ => throw new ArgumentException($"Pixel format {image.Format} is not uploaded here.", nameof(image)),
-        };
-        var count = image.Width * image.Height * channels;
-        var total = MipChain.ChainLength(image.Width, image.Height, channels, out var levels);
-        var p = (byte*)NativeMemory.Alloc((nuint)total);
+        var chain = BuildChain(image, out var levels);
         try
         {
-            var chain = new Span<byte>(p, total);
-            new ReadOnlySpan<byte>(image.Data, count).CopyTo(chain);
-            Premultiply(chain[..count], channels);
-            MipChain.Build(chain, image.Width, image.Height, channels);
-            var withMips = new RImage { Data = p, Width = image.Width, Height = image.Height, Mipmaps = levels, Format = image.Format };
-            var texture = RL.LoadTextureFromImage(withMips);
-            if (texture.Id == 0) return texture;
-            RL.SetTextureFilter(texture, Filter);
-            RL.SetTextureWrap(texture, TextureWrap.Clamp);
-            return texture;
+            return UploadChain(chain, image.Width, image.Height, levels, image.Format);
         }
         finally
         {
-            NativeMemory.Free(p);
+            NativeMemory.Free(chain);
         }
     }
+
+    /// <summary>
+    /// The image's pixels premultiplied, followed by its mip levels, in native memory the caller frees with
+    /// <see cref="NativeMemory.Free"/>. Needs no graphics context, so it may run on any thread.
+    /// </summary>
+    public static byte* BuildChain(RImage image, out int levels)
+    {
+        var channels = Channels(image.Format);
+        var count = image.Width * image.Height * channels;
+        var total = MipChain.ChainLength(image.Width, image.Height, channels, out levels);
+        var p = (byte*)NativeMemory.Alloc((nuint)total);
+        var chain = new Span<byte>(p, total);
+        new ReadOnlySpan<byte>(image.Data, count).CopyTo(chain);
+        Premultiply(chain[..count], channels);
+        MipChain.Build(chain, image.Width, image.Height, channels);
+        return p;
+    }
+
+    /// <summary>Uploads a chain made by <see cref="BuildChain"/>; on the frame loop's thread only.</summary>
+    public static Texture2D UploadChain(byte* chain, int width, int height, int levels, PixelFormat format)
+    {
+        var withMips = new RImage { Data = chain, Width = width, Height = height, Mipmaps = levels, Format = format };
+        var texture = RL.LoadTextureFromImage(withMips);
+        if (texture.Id == 0) return texture;
+        RL.SetTextureFilter(texture, Filter);
+        RL.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
+    private static int Channels(PixelFormat format) => format switch
+    {
+        PixelFormat.UncompressedR8G8B8A8 => 4,
+        PixelFormat.UncompressedGrayAlpha => 2,
+        _ => throw new ArgumentException($"Pixel format {format} is not uploaded here.", nameof(format)),
+    };
 
     internal static void Premultiply(Span<byte> pixels, int channels)
     {

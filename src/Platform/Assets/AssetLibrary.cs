@@ -64,28 +64,33 @@ public sealed class AssetLibrary
     public int PrefetchPending => _prefetch.Count;
 
     /// <summary>
-    /// Asks for the textures of every picture under <paramref name="root"/> (shown or not) to be made a few at a time
-    /// over the next frames, so that showing them later does not stall a frame.
+    /// Asks for the textures of every picture under <paramref name="root"/> (shown or not) to be made ahead: they are
+    /// decoded off the frame loop at once and made into textures a few a frame, so showing them later stalls nothing.
     /// </summary>
     public void Prefetch(SceneObject root)
     {
         ArgumentNullException.ThrowIfNull(root);
         foreach (var image in root.GetComponentsInChildren<Image>(includeInactive: true))
         {
-            if (image.Sprite is { IsLoaded: false } sprite) _prefetch.Enqueue(sprite);
+            if (image.Sprite is not { IsLoaded: false } sprite) continue;
+            sprite.BeginPrepare();
+            _prefetch.Enqueue(sprite);
         }
     }
 
-    /// <summary>Makes queued textures until <paramref name="budgetMilliseconds"/> is spent (at least one a call).</summary>
+    /// <summary>
+    /// Makes the queued textures whose decoding is done, in order, until <paramref name="budgetMilliseconds"/> is
+    /// spent; one still decoding holds the queue until a later frame rather than stalling this one.
+    /// </summary>
     internal void LoadQueued(double budgetMilliseconds)
     {
         if (_prefetch.Count == 0) return;
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
-        do
+        while (_prefetch.Count > 0 && _prefetch.Peek().IsPrepared)
         {
             _prefetch.Dequeue().Load();
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMilliseconds) break;
         }
-        while (_prefetch.Count > 0 && System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds < budgetMilliseconds);
     }
 
     /// <summary>The names of every picture in the assets folder (for warming the library while a logo shows).</summary>

@@ -7,7 +7,7 @@ namespace SlyQuiz.Platform;
 /// </summary>
 public sealed class Sprite
 {
-    private readonly Func<object?>? _load;
+    private readonly SpriteSource? _load;
     private readonly Sprite? _source;
     private object? _handle;
     private bool _placeholder;
@@ -20,13 +20,12 @@ public sealed class Sprite
         _handle = handle;
     }
 
-    /// <summary>A picture whose texture <paramref name="load"/> makes when it is first needed.</summary>
-    /// <param name="load">Makes the backend's texture; throws <see cref="AssetLoadException"/> when it cannot.</param>
-    public Sprite(string name, int width, int height, Func<object?> load)
+    /// <summary>A picture whose texture <paramref name="source"/> makes when it is first needed.</summary>
+    public Sprite(string name, int width, int height, SpriteSource source)
         : this(name, width, height)
     {
-        ArgumentNullException.ThrowIfNull(load);
-        _load = load;
+        ArgumentNullException.ThrowIfNull(source);
+        _load = source;
     }
 
     /// <summary>The same picture cut into nine slices with <paramref name="border"/> pixels at each edge.</summary>
@@ -65,6 +64,16 @@ public sealed class Sprite
     /// <summary>Nine-slice border in pixels (left, bottom, right, top); zero means the sprite is not sliceable.</summary>
     public float Border { get; init; }
 
+    /// <summary>Whether making the texture now would not wait for decoding started ahead.</summary>
+    internal bool IsPrepared => _source?.IsPrepared ?? (IsLoaded || _load!.IsPrepared);
+
+    /// <summary>Starts decoding the picture off the frame loop, ahead of <see cref="Load"/>.</summary>
+    internal void BeginPrepare()
+    {
+        if (_source is not null) _source.BeginPrepare();
+        else if (!IsLoaded) _load!.BeginPrepare();
+    }
+
     /// <summary>Makes the texture if it is not made yet. A picture that fails to load becomes the placeholder, once.</summary>
     public void Load()
     {
@@ -76,7 +85,7 @@ public sealed class Sprite
         if (IsLoaded) return;
         try
         {
-            _handle = _load!();
+            _handle = _load!.Finish();
             if (_handle is null) _placeholder = true;
         }
         catch (AssetLoadException e)

@@ -69,6 +69,17 @@ public sealed class Stages : Behaviour
         assets.Prefetch(pack);
     }
 
+    /// <summary>Asks ahead for the pictures of the stage each pack would start on.</summary>
+    public void PrefetchWaitingStages(GameDb db)
+    {
+        ArgumentNullException.ThrowIfNull(db);
+        var assets = Runtime.Current.Assets;
+        for (var p = 1; p <= db.packDatas.Length; p++)
+        {
+            if (db.packDatas[p - 1] is { } pack && GetStage(p, Math.Max(1, pack.curStageNum)) is { } stage) assets.Prefetch(stage.SceneObject);
+        }
+    }
+
     public int MenuStageCount(int packNum) => PackNode(packNum)?.ChildCount ?? 0;
 
     /// <summary>The pack's stars: its stages whose completion reward was taken.</summary>
