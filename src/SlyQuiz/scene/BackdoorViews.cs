@@ -50,6 +50,7 @@ public static class BackdoorViews
         var label = area.Child("Text").Stretch().Label("", 22f, Ui.Ink);
         label.Rect.SizeDelta = new Vector2(-24f, 0f);
         knob.text = Small(label.Text, wrap: false);
+        knob.text.Content = TQBackdoorKnobScript.VersionText();
         return root.Object;
     }
 

@@ -101,7 +101,12 @@ public partial class TQBackdoor : Singleton<TQBackdoor>, ITQBackdoor
 
     public virtual void ShowKnob() => knobScript?.Show();
 
-    public virtual void HideKnob() => knobScript?.Hide();
+    /// <summary>Hides the knob; a debug build keeps it on screen from the start, whatever the screens do.</summary>
+    public virtual void HideKnob()
+    {
+        if (TQKeyTech.IsDebug) return;
+        knobScript?.Hide();
+    }
 
     /// <summary>The knob's text gains the configuration's source and version.</summary>
     public void SetRemoteConfigVersion(string remoteConfigSource, int remoteConfigVersion) =>

@@ -33,9 +33,9 @@ public sealed class TQBackdoorKnobScript : Behaviour
         return s;
     }
 
-    protected override void Awake()
+    protected override void Start()
     {
-        if (text is not null && text.Content.Length == 0) text.Content = VersionText();
+        if (text.Content.Length == 0) text.Content = VersionText();
     }
 
     public bool IsShown => viewPanel.ActiveSelf;
