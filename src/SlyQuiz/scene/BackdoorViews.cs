@@ -22,7 +22,7 @@ public static class BackdoorViews
     public const float HeaderHeight = 84f;
     public const float StatusHeight = 72f;
 
-    private static readonly Color Backdrop = new(0.09f, 0.10f, 0.16f, 0.96f);
+    private static readonly Color Backdrop = Color.FromRgb(0x17, 0x19, 0x28);
     private static readonly Color Bar = Color.FromRgb(0x2B, 0x2D, 0x42);
     private static readonly Color StatusBar = Color.FromRgb(0x14, 0x15, 0x1F);
     private static readonly Color StatusInk = Color.FromRgb(0xB8, 0xF2, 0xC8);

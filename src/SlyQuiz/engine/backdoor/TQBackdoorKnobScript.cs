@@ -11,6 +11,7 @@ public sealed class TQBackdoorKnobScript : Behaviour
 {
     public const string PointerDownString = "#";
     public const float totalDistanceMovedRequired = 3000.0f;
+    private const float EdgeMargin = 6f;
 
     /// <summary>The game engine's name and version, first part of the knob's text.</summary>
     public static readonly string EngineLabel = "SlyQuiz.Platform " + (typeof(Runtime).Assembly.GetName().Version?.ToString(2) ?? "1.0");
@@ -62,7 +63,8 @@ public sealed class TQBackdoorKnobScript : Behaviour
             _ => (new Vector2(0.5f, 0f), TextAnchor.MiddleCenter),
         };
         knobButton.Pivot = knobButton.AnchorMin = knobButton.AnchorMax = anchor;
-        knobButton.AnchoredPosition = Vector2.Zero;
+        // A small margin from the screen's edges, in reference units.
+        knobButton.AnchoredPosition = new Vector2((0.5f - anchor.X) * 2f * EdgeMargin, (0.5f - anchor.Y) * 2f * EdgeMargin);
         text.Alignment = align;
     }
 
