@@ -27,7 +27,8 @@ public sealed class TQBackdoorPanelScript : Behaviour
     /// <summary>Space between rows, in reference units.</summary>
     public const float RowGap = 6f;
 
-    private static readonly string[] WaitingDots = [" .", " ..", " ...", " ....", " ....."];
+    // Made once: the animation runs while a download waits and must not allocate as it goes.
+    private static readonly string[] WaitingLines = [WaitingText + " .", WaitingText + " ..", WaitingText + " ...", WaitingText + " ....", WaitingText + " ....."];
 
     public Canvas canvas = null!;
     public SceneObject contentPanel = null!;
@@ -149,9 +150,9 @@ public sealed class TQBackdoorPanelScript : Behaviour
     {
         while (true)
         {
-            foreach (var dots in WaitingDots)
+            foreach (var line in WaitingLines)
             {
-                statusText.Content = WaitingText + dots;
+                statusText.Content = line;
                 yield return Wait.Seconds(WaitingStepSeconds);
             }
         }
