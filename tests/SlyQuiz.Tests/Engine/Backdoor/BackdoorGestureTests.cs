@@ -168,14 +168,13 @@ public sealed class BackdoorGestureTests
     }
 
     [Fact]
-    public void The_knob_text_carries_the_versions_and_a_new_configuration()
+    public void The_knob_text_carries_the_versions_and_the_configuration_a_download_brought()
     {
-        using var run = BackdoorRun.Start();
-        Assert.Equal(TQBackdoorKnobScript.EngineLabel + ", App v1.0, TQEngine-v5.1.2", run.Knob.text.Content);
-        Assert.Equal(Color.Black, run.Knob.text.Color);
-
-        run.Backdoor.SetRemoteConfigVersion("live", 7);
+        using var run = BackdoorRun.WithConfig(RemoteRun.Document("live", 7));
+        Assert.True(run.Host.RunUntilReal(() => TQ.Remote.Config.ConfigVersion == 7, TimeSpan.FromSeconds(10)));
+        run.Host.Step();
 
         Assert.Equal(TQBackdoorKnobScript.EngineLabel + ", App v1.0, TQEngine-v5.1.2, Config live-v7", run.Knob.text.Content);
+        Assert.Equal(Color.Black, run.Knob.text.Color);
     }
 }

@@ -39,6 +39,36 @@ public sealed class BackdoorPanelTests
     }
 
     [Fact]
+    public void A_knob_object_without_its_script_stops_the_start_with_the_developer_s_instructions()
+    {
+        using var engine = new EngineHost();
+        var host = engine.Host;
+        _ = new SceneObject(TQBackdoor.KnobTemplate);
+        var backdoor = TQBackdoor.Instance!;
+
+        backdoor.Init(BackdoorKnobPosition.BottomMiddle);
+        // Without a knob the rest of the panel's calls do nothing.
+        backdoor.ShowKnob();
+        backdoor.SetRemoteConfigVersion("live", 1);
+
+        Assert.Null(backdoor.knobScript);
+        var error = Assert.Single(host.LogLines, l => l.Level == LogLevel.Error).Message.Split('\n');
+        Assert.Equal(3, error.Length);
+        Assert.Equal("TQBackdoor Init() failed.", error[0]);
+        Assert.Equal("To open backdoor, rub against the App Version Text for 20 seconds.", error[2]);
+    }
+
+    [Fact]
+    public void The_start_up_switch_opens_the_panel_without_a_rub()
+    {
+        using var run = BackdoorRun.Start(beforeLoad: _ => TQKeyTech.OpenBackdoorOnStartup = true);
+        run.Host.Step(2);
+
+        Assert.True(run.Backdoor.IsPanelShown);
+        Assert.Empty(run.PassPhraseChecks);
+    }
+
+    [Fact]
     public void The_panel_is_filled_once_and_keeps_its_open_sections_over_a_close_and_reopen()
     {
         using var run = BackdoorRun.Start();

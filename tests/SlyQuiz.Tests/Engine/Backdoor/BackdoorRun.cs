@@ -18,14 +18,20 @@ internal sealed class BackdoorRun : IDisposable
 
     private readonly ConcurrentQueue<Received> _received = new();
 
-    private BackdoorRun(Func<HttpContext, Task> answer, Action<HeadlessHost>? beforeLoad, string? dataPath)
+    private BackdoorRun(Func<HttpContext, Task> answer, Action<HeadlessHost>? beforeLoad, string? dataPath, string? servedConfig = null)
     {
         Answer = answer;
+        ServedConfig = servedConfig;
         Server = LoopbackServer.Start(async context =>
         {
             using var reader = new StreamReader(context.Request.Body);
             var body = await reader.ReadToEndAsync();
             _received.Enqueue(new Received(context.Request.Path, context.Request.ContentType, body));
+            if (context.Request.Path == "/api/get-config" && ServedConfig is { } config)
+            {
+                await context.Response.WriteAsync(config);
+                return;
+            }
             if (context.Request.Path != TQBackdoor.AuthenticatePath)
             {
                 context.Response.StatusCode = 404;
@@ -46,6 +52,12 @@ internal sealed class BackdoorRun : IDisposable
         new(LoopbackServer.Text(answer), beforeLoad, dataPath);
 
     public static BackdoorRun Start(Func<HttpContext, Task> answer, Action<HeadlessHost>? beforeLoad = null) => new(answer, beforeLoad, null);
+
+    /// <summary>A run whose server also hands out this remote configuration document.</summary>
+    public static BackdoorRun WithConfig(string document) => new(LoopbackServer.Text("success"), null, null, document);
+
+    /// <summary>The remote configuration document the server hands out; none (404) by default.</summary>
+    public string? ServedConfig { get; }
 
     public LoopbackServer Server { get; }
 
