@@ -34,6 +34,8 @@ public sealed class HeadlessHost : IDisposable
             System = System,
             Capture = Capture,
             Clock = () => _utcNow,
+            // The same jitter every run: a tap during a shake lands where it landed last time.
+            RandomSeed = 1,
             ScreenWidth = width,
             ScreenHeight = height,
             LogToConsole = false,

@@ -56,7 +56,7 @@ public partial class TQParseAnalytics : Singleton<TQParseAnalytics>
         if (!isNewVersion || m_db is null || m_db.hadDrawLots) return;
         if (TQRemote.Instance is { } remote) remote.onRemoteConfigRefreshedDelegate -= OnRemoteConfigRefreshed;
         m_db.hadDrawLots = true;
-        if (Random.Shared.NextDouble() < TQRemote.Instance!.Config.TQParseSamplingProbability)
+        if (Runtime.Current.Random.NextDouble() < TQRemote.Instance!.Config.TQParseSamplingProbability)
         {
             m_db.isSample = true;
             SaveGameDataToServer();
