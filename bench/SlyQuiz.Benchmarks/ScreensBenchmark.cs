@@ -25,7 +25,10 @@ public static class ScreensBenchmark
             // Start-up downloads are refused at once rather than waiting on a network.
             host.Runtime.Settings["ServerHostName"] = "http://127.0.0.1:9";
             GameSceneBuilder.Register(host.Runtime);
+            var build = System.Diagnostics.Stopwatch.StartNew();
             host.Runtime.Scenes.LoadScene(GameSceneBuilder.SceneName);
+            host.Step();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Game scene built and started in {build.Elapsed.TotalMilliseconds:F1} ms (first time in the process, JIT included)"));
             if (!host.RunUntil(() => GameDriver.IsReady, 30f)) throw new InvalidOperationException("The game did not start.");
             host.RunFor(3f);
 
