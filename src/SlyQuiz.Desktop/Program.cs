@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using SlyQuiz.Platform;
 using SlyQuiz.Platform.Raylib;
 using SlyQuiz.Scene;
@@ -7,8 +8,8 @@ namespace SlyQuiz.Desktop;
 
 /// <summary>
 /// The desktop program: reads the command line and the settings, opens the window and runs the game.
-/// Exit codes: 0 when the window was closed (or the screenshot saved), 1 when the window or the screenshot failed,
-/// 2 for a command line that cannot be understood.
+/// Exit codes: 0 when the window was closed (or the screenshot saved, or --autoplay passed every stage with a
+/// solver), 1 when the window, the screenshot or the autoplay failed, 2 for a command line that cannot be understood.
 /// </summary>
 public static class Program
 {
@@ -34,6 +35,11 @@ public static class Program
         if (options.Help)
         {
             Console.Out.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        if (options.ListMoments)
+        {
+            foreach (var line in MomentLines()) Console.Out.WriteLine(line);
             return 0;
         }
 
@@ -102,8 +108,33 @@ public static class Program
             }
             return code;
         }
+        if (autoplay is not null && options.Autoplay && options.SolveUntil is null) return RunAutoplay(host, autoplay, options.Debug);
         return RunWindow(host, options.Debug);
     }
+
+    /// <summary>
+    /// --autoplay: plays until the solvers are done, then closes. Exit 0 with one summary line when every stage with
+    /// a solver was passed; exit 1 naming the stage that was not. Closing the window first is a failure too.
+    /// </summary>
+    private static int RunAutoplay(RaylibHost host, DesktopAutoplay autoplay, bool debug)
+    {
+        host.Run(() =>
+        {
+            if (debug && host.FramesPresented == 1) AnnounceFirstFrame();
+            return !autoplay.Finished;
+        });
+        if (autoplay.Summary is { } summary)
+        {
+            Console.Out.WriteLine(summary);
+            return 0;
+        }
+        Console.Error.WriteLine(autoplay.Failure ?? "The window was closed before the autoplay ended.");
+        return 1;
+    }
+
+    /// <summary>One line per stage in the catalogue: its number, a colon, and its solver's moments joined by "|".</summary>
+    public static IEnumerable<string> MomentLines() =>
+        StageCatalogue.All.Select(d => d.Number.ToString(System.Globalization.CultureInfo.InvariantCulture) + ":" + string.Join("|", d.Moments));
 
     /// <summary>The settings files and environment, then the command line's --server and --debug on top.</summary>
     public static Dictionary<string, string> LoadSettings(CommandLine options, string programFolder, string dataFolder,
@@ -118,11 +149,18 @@ public static class Program
 
     private static int RunWindow(RaylibHost host, bool debug)
     {
+        var clock = Stopwatch.StartNew();
         host.Run(() =>
         {
-            if (debug && host.FramesPresented == 1) AnnounceFirstFrame();
+            if (debug) AnnounceMilestones(host);
             return true;
         });
+        if (debug)
+        {
+            var seconds = clock.Elapsed.TotalSeconds;
+            Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{host.Turns} updates and {host.FramesPresented} drawn frames in {seconds:F1} s ({host.Turns / seconds:F1} updates a second); worst turn {host.WorstTurnSeconds * 1000:F1} ms, {host.LateTurns} turns over a frame."));
+        }
         return 0;
     }
 
@@ -138,7 +176,7 @@ public static class Program
         var full = Path.GetFullPath(path);
         host.Run(() =>
         {
-            if (debug && host.FramesPresented == 1) AnnounceFirstFrame();
+            if (debug) AnnounceMilestones(host);
             if (failed()) return false;
             var elapsed = clock.Elapsed.TotalSeconds;
             if (elapsed < seconds) return true;
@@ -160,8 +198,25 @@ public static class Program
         return 1;
     }
 
+    private static bool _announced;
+    private static bool _homeAnnounced;
+
+    /// <summary>With --debug, says when the first frame is up and when the home screen first shows (for start-up timing).</summary>
+    private static void AnnounceMilestones(RaylibHost host)
+    {
+        if (host.FramesPresented >= 1 && !_announced) AnnounceFirstFrame();
+        if (!_homeAnnounced && Game.tq.HasGameMgr && Game.tq.GameMgr.Scenes.Home.IsViewActive && host.Runtime.DrewThisFrame)
+        {
+            _homeAnnounced = true;
+            Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"Home screen shown; gen-2 collections so far: {GC.CollectionCount(2)}, managed heap {GC.GetTotalMemory(false) / 1048576.0:F1} MiB, {host.Textures.Count} pictures decoded ({host.Textures.Bytes / 1048576.0:F1} MiB)."));
+            Console.Out.Flush();
+        }
+    }
+
     private static void AnnounceFirstFrame()
     {
+        _announced = true;
         Console.Out.WriteLine("First frame presented.");
         Console.Out.Flush();
     }
