@@ -1,3 +1,4 @@
+using SlyQuiz.Game;
 using SlyQuiz.Platform;
 
 namespace SlyQuiz.Autoplay;
@@ -7,10 +8,10 @@ public sealed class Stage025Solver : StageSolver
 {
     public override IEnumerable<SolverStep> Solve(SceneObject view)
     {
-        var zero = Find(view, "Key0");
+        var zero = Find(view, "Button 0");
         yield return SolverStep.Run(Gestures.Tap(zero));
         yield return SolverStep.Mark("entered 00");
-        yield return SolverStep.Run(Gestures.Tap(Find(view, "KeyEnter")));
+        yield return SolverStep.Run(Gestures.Tap(Find(view, Keypad.EnterKey)));
         yield return SolverStep.Seconds(0.45f);
         yield return SolverStep.Mark("infinity");
     }

@@ -101,8 +101,8 @@ public sealed class Stage015To025ReplayTests
                 for (var i = 0; i < 3; i++) game.Tap(game.Find("AddButton"));
                 break;
             case Stage025:
-                game.Tap(game.Find("Key1"));
-                game.Tap(game.Find("Key2"));
+                game.Tap(game.Find("Button 1"));
+                game.Tap(game.Find("Button 2"));
                 break;
         }
     }

@@ -119,8 +119,10 @@ public sealed class Stage017Tests
 
         game.Host.DragBetween(game.Centre("Cockroach"), new Vector2(-3000f, 5000f), steps: 6);
 
-        var p = game.Find("Cockroach").Transform.AnchoredPosition;
-        Assert.InRange(p.X, SlyQuiz.Scene.View.Left, SlyQuiz.Scene.View.Right);
-        Assert.InRange(p.Y, SlyQuiz.Scene.View.Bottom, StayInView.Top);
+        // Its centre stays on the screen, below the top bar.
+        var c = game.Find("Cockroach").Transform.ScreenCenter;
+        Assert.InRange(c.X, -0.5f, game.Host.Runtime.ScreenWidth + 0.5f);
+        Assert.InRange(c.Y, -0.5f, game.Host.Runtime.ScreenHeight + 0.5f);
+        Assert.True(game.Find("Cockroach").Transform.AnchoredPosition.Y <= DragRule.ViewTop + 0.01f);
     }
 }

@@ -39,9 +39,11 @@ public sealed class Stage018Tests
 
         game.Host.DragBetween(game.Centre("QuestionText2"), new Vector2(4000f, -4000f), steps: 6);
 
-        var p = game.Find("QuestionText2").Transform.AnchoredPosition;
-        Assert.InRange(p.X, SlyQuiz.Scene.View.Left, SlyQuiz.Scene.View.Right);
-        Assert.InRange(p.Y, SlyQuiz.Scene.View.Bottom, StayInView.Top);
+        // Its centre stays on the screen, below the top bar.
+        var c = game.Find("QuestionText2").Transform.ScreenCenter;
+        Assert.InRange(c.X, -0.5f, game.Host.Runtime.ScreenWidth + 0.5f);
+        Assert.InRange(c.Y, -0.5f, game.Host.Runtime.ScreenHeight + 0.5f);
+        Assert.True(game.Find("QuestionText2").Transform.AnchoredPosition.Y <= DragRule.ViewTop + 0.01f);
         // ...so it can still be fetched and dropped in the blank.
         game.Host.DragBetween(game.Centre("QuestionText2"), game.Centre("Blank"), steps: 8);
         Assert.True(game.Host.RunUntil(() => game.Stage.IsGameOver, 1f));

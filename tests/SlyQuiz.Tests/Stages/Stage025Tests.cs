@@ -10,7 +10,7 @@ public sealed class Stage025Tests
 
     private static void Press(StageGame game, string keys)
     {
-        foreach (var k in keys) game.Tap(game.Find(k == 'C' ? "KeyClear" : "Key" + k));
+        foreach (var k in keys) game.Tap(game.Find(k == 'C' ? Keypad.BackKey : "Button " + k));
     }
 
     // The display starts at "0": a 0 pressed then makes "00", any other digit replaces the zero.
@@ -28,7 +28,7 @@ public sealed class Stage025Tests
 
         Press(game, keys);
         Assert.Equal(shown, Entry(game));
-        game.Tap(game.Find("KeyEnter"));
+        game.Tap(game.Find(Keypad.EnterKey));
 
         if (costsALife)
         {
@@ -60,13 +60,13 @@ public sealed class Stage025Tests
         using var game = new StageGame();
         var stage = game.Open<Stage025>(25);
         Press(game, "0");
-        game.Tap(game.Find("KeyEnter"));
+        game.Tap(game.Find(Keypad.EnterKey));
         Assert.Equal("0", Entry(game));
         Assert.True(game.Find("ZeroText").ActiveSelf);
 
         // The entry shows "0" during the animation; enter and the digits do nothing now.
-        game.Tap(game.Find("KeyEnter"));
-        game.Tap(game.Find("Key5"));
+        game.Tap(game.Find(Keypad.EnterKey));
+        game.Tap(game.Find("Button 5"));
         Assert.Equal(0, game.LivesLost);
         Assert.Equal("0", Entry(game));
 

@@ -10,8 +10,6 @@ namespace SlyQuiz.Game;
 /// </summary>
 public sealed class Stage015 : BaseStage<Stage015View>
 {
-    /// <summary>From this share of gravity along z the screen faces the ground.</summary>
-    public const float FaceDownZ = 0.75f;
     public const float PassWait = 0.2f;
 
     /// <summary>The screen is facing down and the pass wait runs.</summary>
@@ -32,24 +30,20 @@ public sealed class Stage015 : BaseStage<Stage015View>
     }
 
     /// <summary>Reads the phone once a frame, at the frame's end, for as long as the stage is shown.</summary>
-    public IEnumerator DetectDirection()
+    public IEnumerator DetectDirection() => Facing.Watch(m_view, static () => Facing.IsFaceDown, OnFaceDown, OnFaceUp);
+
+    private void OnFaceDown()
     {
-        while (true)
-        {
-            yield return Wait.EndOfFrame;
-            if (!m_view.ActiveInHierarchy) yield break;
-            var z = Input.Acceleration.Z;
-            if (z >= FaceDownZ && !isPass)
-            {
-                isPass = true;
-                StartRoutine(nameof(WaitToPass), WaitToPass());
-            }
-            else if (z < FaceDownZ && isPass)
-            {
-                isPass = false;
-                StopRoutine(nameof(WaitToPass));
-            }
-        }
+        if (isPass) return;
+        isPass = true;
+        StartRoutine(nameof(WaitToPass), WaitToPass());
+    }
+
+    private void OnFaceUp()
+    {
+        if (!isPass) return;
+        isPass = false;
+        StopRoutine(nameof(WaitToPass));
     }
 
     public IEnumerator WaitToPass()

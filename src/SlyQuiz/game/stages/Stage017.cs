@@ -60,7 +60,6 @@ public sealed class Stage017 : BaseStage<Stage017View>
         var dragged = pointerEvent.Target;
         if (dragged is null || dragged.Transform.LocalScale != Vector3.One) return;
         DragRule.Move(dragged, pointerEvent);
-        StayInView.Keep(dragged);
         if (!DragRule.IsOver(m_boxImage, pointerEvent)) return;
         dragged.Transform.LocalScale = new Vector3(OnTheWayScale, OnTheWayScale, 1f);
         var index = IndexOf(dragged);

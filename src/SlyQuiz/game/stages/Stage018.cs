@@ -44,7 +44,6 @@ public sealed class Stage018 : BaseStage<Stage018View>
         if (!m_canMove) return;
         var dragged = pointerEvent.Target ?? m_QuestionText2;
         DragRule.Move(dragged, pointerEvent);
-        StayInView.Keep(dragged);
     }
 
     public void OnEndDragWord(PointerEventData pointerEvent)

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using SlyQuiz.Platform;
 using SlyQuiz.Scene;
@@ -19,14 +18,16 @@ public sealed class Stage019 : BaseStage<Stage019View>
     private static readonly Vector3 Squeezed = new(0.05f, 1.2f, 1f);
 
     public SceneObject m_countTextGroup => View.Marks;
-    public SceneObject m_countText => View.CountText.SceneObject;
+    public SceneObject m_countText => View.Counter.Label.SceneObject;
     public SceneObject m_clothImage => View.Cloth.SceneObject;
     public Sprite m_clothFrontSprite => View.ClothFront;
     public Sprite m_clothBackSprite => View.ClothBack;
 
     /// <summary>Background lines, put in by the scene.</summary>
     public SceneObject[] BgLine = new SceneObject[2];
-    public int count;
+
+    /// <summary>The count is the counter's, shown on its label; it has no lower bound.</summary>
+    public int count => View.Counter.Value;
     public bool isStagePass;
 
     public override string HintString => "7 holes";
@@ -35,14 +36,13 @@ public sealed class Stage019 : BaseStage<Stage019View>
 
     public override void ResetStage()
     {
-        count = 0;
+        View.Counter.Reset();
         IsSubLifeWithQuestion = false;
         IsShowPassExplain = true;
         isStagePass = false;
         StopRoutine(nameof(TurnCloth));
         m_countTextGroup.SetActive(false);
         foreach (var mark in m_countTextGroup.Children) mark.SetActive(false);
-        WriteCount();
         Tween.Cancel(m_clothImage);
         m_clothImage.Transform.LocalScale = Vector3.One;
         View.Cloth.Sprite = m_clothFrontSprite;
@@ -55,15 +55,13 @@ public sealed class Stage019 : BaseStage<Stage019View>
     public void OnAddBtnDown()
     {
         if (isStagePass) return;
-        count++;
-        WriteCount();
+        View.Counter.Add();
     }
 
     public void OnSubBtnDown()
     {
         if (isStagePass) return;
-        count--;
-        WriteCount();
+        View.Counter.Sub();
     }
 
     public void OnDoneBtnDown()
@@ -132,6 +130,4 @@ public sealed class Stage019 : BaseStage<Stage019View>
         Tween.Scale(m_clothImage, Vector3.One, TurnTime).SetEase(Ease.InOutSine);
         yield return Wait.Seconds(TurnedPause);
     }
-
-    private void WriteCount() => View.CountText.Content = count.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using SlyQuiz.Platform;
 using SlyQuiz.Scene;
 
@@ -12,38 +11,29 @@ public sealed class Stage024 : BaseStage<Stage024View>
 {
     public const int pantsHoles = 4;
 
-    public SceneObject m_countText => View.CountText.SceneObject;
-    public int count;
+    public SceneObject m_countText => View.Counter.Label.SceneObject;
+
+    /// <summary>The count is the counter's, shown on its label.</summary>
+    public int count => View.Counter.Value;
 
     public override string HintString => "2 holes";
 
     public override void ResetStage()
     {
-        count = 0;
+        View.Counter.Reset();
         IsSubLifeWithQuestion = false;
         IsShowPassExplain = true;
-        WriteCount();
     }
 
     public override void StartStage() => base.StartStage();
 
-    public void OnAddBtnDown()
-    {
-        count++;
-        WriteCount();
-    }
+    public void OnAddBtnDown() => View.Counter.Add();
 
-    public void OnSubBtnDown()
-    {
-        count--;
-        WriteCount();
-    }
+    public void OnSubBtnDown() => View.Counter.Sub();
 
     public void OnDoneBtnDown()
     {
         if (count == pantsHoles) AnswerRight();
         else AnswerWrong();
     }
-
-    private void WriteCount() => View.CountText.Content = count.ToString(CultureInfo.InvariantCulture);
 }

@@ -43,7 +43,8 @@ public sealed class Stage025 : BaseStage<Stage025View>
     {
         ArgumentNullException.ThrowIfNull(pointerEvent);
         if (_isPassing || Entry.Length > LongestBeforeDigit) return;
-        var digit = KeyText(pointerEvent);
+        // The key's digit is the text on its label.
+        var digit = Keypad.DigitOf(Keypad.KeyOf(pointerEvent));
         if (digit is null) return;
         Entry = Entry == "0" && digit != "0" ? digit : Entry + digit;
     }
@@ -77,12 +78,5 @@ public sealed class Stage025 : BaseStage<Stage025View>
     {
         get => View.InputText.Content;
         set => View.InputText.Content = value;
-    }
-
-    /// <summary>The text of the label on the key under the pointer.</summary>
-    private static string? KeyText(PointerEventData pointerEvent)
-    {
-        var key = pointerEvent.Target ?? pointerEvent.PointerPress;
-        return key?.GetComponentInChildren<Text>()?.Content;
     }
 }

@@ -41,17 +41,14 @@ public static class Stage019Scene
             mark.Child("Number").Stretch().Label(number, 64f, Color.White, bold: true);
         }
 
-        view.Fill("CounterCard", Color.White, at: (0f, -680f), size: (900f, 210f), radius: 40f);
-        var count = view.Text("NumText", "0", at: (0f, -680f), size: (300f, 180f), fontSize: 120f, bold: true).Text;
-        view.Button("SubButton", "−", at: (-320f, -680f), size: (220f, 170f), stage.OnSubBtnDown, face: "button-blue", fontSize: 110f);
-        view.Button("AddButton", "+", at: (320f, -680f), size: (220f, 170f), stage.OnAddBtnDown, face: "button-blue", fontSize: 110f);
-        view.Button("TurnButton", "Turn over", at: (-290f, -920f), size: (520f, 160f), stage.OnTurnBtnDown, face: "button-orange");
-        view.Button("DoneButton", "Done", at: (290f, -920f), size: (520f, 160f), stage.OnDoneBtnDown);
+        var counter = CounterPad.Build(view, -640f, stage.OnSubBtnDown, stage.OnAddBtnDown, stage.OnDoneBtnDown);
+        // Beside the shirt, clear of the counter: turning it over is a look, not an answer.
+        view.Button("TurnButton", "Turn over", at: (560f, -330f), size: (400f, 150f), stage.OnTurnBtnDown, face: "button-orange");
 
         return new Stage019View
         {
             Marks = marks.Object,
-            CountText = count,
+            Counter = counter,
             Cloth = shirt.Picture,
             ClothFront = Ui.Sprite("shirt-front"),
             ClothBack = Ui.Sprite("shirt-back"),

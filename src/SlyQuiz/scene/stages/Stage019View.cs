@@ -1,3 +1,4 @@
+using SlyQuiz.Game;
 using SlyQuiz.Platform;
 
 namespace SlyQuiz.Scene;
@@ -8,8 +9,8 @@ public sealed record Stage019View
     /// <summary>The seven numbered marks: children 0 to 5 on the front's holes, child 6 on the back's.</summary>
     public required SceneObject Marks { get; init; }
 
-    /// <summary>The counter's number.</summary>
-    public required Text CountText { get; init; }
+    /// <summary>The counter with no lower bound: its label, minus, plus and done.</summary>
+    public required Counter Counter { get; init; }
 
     /// <summary>The shirt.</summary>
     public required Image Cloth { get; init; }

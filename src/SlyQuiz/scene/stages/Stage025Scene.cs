@@ -1,4 +1,3 @@
-using System.Globalization;
 using SlyQuiz.Game;
 using SlyQuiz.Platform;
 
@@ -6,8 +5,8 @@ namespace SlyQuiz.Scene;
 
 /// <summary>
 /// "Enter the highest possible number." — a display over a full digit pad with clear and enter keys. Fifteen
-/// nines are not it: two zeros side by side make the sign of infinity. Keys are named "Key0" to "Key9",
-/// "KeyClear" and "KeyEnter".
+/// nines are not it: two zeros side by side make the sign of infinity. The pad is the shared one: keys "Button 0"
+/// to "Button 9", the clear key in the back key's place ("Button Back", labelled C) and "Button Enter".
 /// </summary>
 public static class Stage025Scene
 {
@@ -30,23 +29,10 @@ public static class Stage025Scene
         var zero = view.Text("ZeroText", "0", at: (zeroWidth * 0.78f - 10f, DisplayY), size: (zeroWidth + 20f, 220f),
             fontSize: EntrySize, bold: true, color: Glow).Hidden();
 
-        for (var d = 0; d <= 9; d++)
-        {
-            var (column, row) = d == 0 ? (1, 3) : ((d - 1) % 3, (d - 1) / 3);
-            Key(view, "Key" + d.ToString(CultureInfo.InvariantCulture), d.ToString(CultureInfo.InvariantCulture), column, row, Ui.Ink)
-                .Down(stage.OnNumButtonDown);
-        }
-        Key(view, "KeyClear", "C", 0, 3, Color.FromRgb(236, 71, 48)).Down(stage.OnResetButtonDown);
-        Key(view, "KeyEnter", "Enter", 2, 3, Color.FromRgb(0x1C, 0x9A, 0x3E)).Down(stage.OnEnterButtonDown);
+        var keys = KeypadLayout.Build(view, at: (0f, -520f), keyWidth: KeyWidth, keyHeight: KeyHeight, backLabel: "C", enterLabel: "Enter");
+        foreach (var digit in keys.Digits) digit.Down(stage.OnNumButtonDown);
+        keys.Back.Down(stage.OnResetButtonDown);
+        keys.Enter.Down(stage.OnEnterButtonDown);
         return new Stage025View { InputText = entry.Text, ZeroText = zero.Object, ZeroTextStart = zero.Rect.LocalPosition };
-    }
-
-    private static Ui Key(View view, string name, string label, int column, int row, Color ink)
-    {
-        var key = view.Image(name, "key", at: ((column - 1) * (KeyWidth + 40f), -220f - row * (KeyHeight + 30f)),
-            width: KeyWidth, height: KeyHeight, touchable: true);
-        key.Picture.PreserveAspect = false;
-        key.Child("Label").Stretch().Label(label, label.Length > 1 ? 68f : 96f, ink, bold: true);
-        return key;
     }
 }
