@@ -20,23 +20,12 @@ public static class ServerApp
     /// <summary>The largest body any exchange reads (feedback), with room for the form around it.</summary>
     public const long MaxRequestBodyBytes = 1024 * 1024;
 
-    /// <summary>The command line's spellings of the settings (the same as the operators' commands).</summary>
-    private static readonly Dictionary<string, string> SwitchMappings = new(StringComparer.Ordinal)
-    {
-        ["--database"] = "Database",
-        ["--data-dir"] = "DataDir",
-        ["--passphrase-iterations"] = "PassphraseIterations",
-        ["--document-refresh-seconds"] = "DocumentRefreshSeconds",
-        ["--allow-plain-http"] = "AllowPlainHttp",
-        ["--trusted-proxies"] = "TrustedProxies",
-    };
-
     public static WebApplication Build(string[] args)
     {
         var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args });
         // SLYQUIZ_SERVER_* and the command line win over the framework's own environment variables.
         builder.Configuration.AddEnvironmentVariables(ServerSettings.EnvironmentPrefix);
-        builder.Configuration.AddCommandLine(args, SwitchMappings);
+        builder.Configuration.AddCommandLine(args, new Dictionary<string, string>(ServerSettings.CommandLineNames, StringComparer.Ordinal));
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
         builder.Logging.AddFilter("Microsoft.Hosting", LogLevel.Information);
 

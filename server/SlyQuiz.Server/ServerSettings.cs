@@ -14,6 +14,17 @@ public sealed class ServerSettings
 
     public const string EnvironmentPrefix = "SLYQUIZ_SERVER_";
 
+    /// <summary>The command line's spellings of the settings, the same for serving and for the operators' commands.</summary>
+    public static readonly IReadOnlyDictionary<string, string> CommandLineNames = new Dictionary<string, string>(StringComparer.Ordinal)
+    {
+        ["--database"] = "Database",
+        ["--data-dir"] = "DataDir",
+        ["--passphrase-iterations"] = "PassphraseIterations",
+        ["--document-refresh-seconds"] = "DocumentRefreshSeconds",
+        ["--allow-plain-http"] = "AllowPlainHttp",
+        ["--trusted-proxies"] = "TrustedProxies",
+    };
+
     /// <summary>Empty for SQLite in <see cref="DataDir"/>; else a PostgreSQL connection string (or an SQLite one).</summary>
     public string? Database { get; init; }
 

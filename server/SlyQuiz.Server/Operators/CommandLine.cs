@@ -3,13 +3,6 @@ namespace SlyQuiz.Server.Operators;
 /// <summary>An operator's command line: the words in order, and the --name value options (settings among them).</summary>
 public sealed class CommandLine
 {
-    private static readonly Dictionary<string, string> SettingOptions = new(StringComparer.Ordinal)
-    {
-        ["--database"] = "Database",
-        ["--data-dir"] = "DataDir",
-        ["--passphrase-iterations"] = "PassphraseIterations",
-    };
-
     private static readonly HashSet<string> OwnOptions = new(StringComparer.Ordinal) { "--since", "--format" };
 
     public List<string> Words { get; } = new();
@@ -46,7 +39,7 @@ public sealed class CommandLine
             {
                 throw new SettingsException($"The option {name} needs a value.");
             }
-            if (SettingOptions.TryGetValue(name, out var setting)) line.Settings[setting] = value;
+            if (ServerSettings.CommandLineNames.TryGetValue(name, out var setting)) line.Settings[setting] = value;
             else if (OwnOptions.Contains(name)) line.Options[name] = value;
             else throw new SettingsException($"Unknown option {name}.");
         }
