@@ -57,6 +57,7 @@ load() { # NAME URL [wrk args]
   rps=$(awk '/^Requests\/sec:/ { print $2 }' "$work/$name.txt")
   p99=$(awk '$1 == "99%" { print $2 }' "$work/$name.txt")
   printf '%-28s %10s req/s   p99 %s\n' "$name" "$rps" "$p99"
+  grep -E "Non-2xx|Socket errors" "$work/$name.txt" | sed 's/^/  /' || true
   echo "$rps" > "$work/$name.rps"
 }
 start_server() { # DATA_DIR [--database CONNECTION]
