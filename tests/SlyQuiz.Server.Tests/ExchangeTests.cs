@@ -64,6 +64,23 @@ public abstract class ExchangeTests(string backend)
     }
 
     [SkippableFact]
+    public async Task Files_in_the_data_folder_are_served_under_files_and_nothing_outside_it()
+    {
+        Backend.SkipUnlessAvailable(backend);
+        await using var server = TestServer.Start(backend);
+        byte[] picture = [0x89, 0x50, 0x4E, 0x47, 1, 2, 3];
+        await File.WriteAllBytesAsync(Path.Combine(server.DataDir, "files", "icon.png"), picture);
+        await File.WriteAllTextAsync(Path.Combine(server.DataDir, "secret.txt"), "not for clients");
+
+        var served = GameClient.Get(server.BaseUrl + "/files/icon.png");
+        var outside = GameClient.Get(server.BaseUrl + "/files/..%2Fsecret.txt");
+        var missing = GameClient.Get(server.BaseUrl + "/files/none.png");
+
+        Assert.Equal(picture, served.Bytes);
+        Assert.Equal((404, 404), (outside.ResponseCode, missing.ResponseCode));
+    }
+
+    [SkippableFact]
     public async Task A_right_pass_phrase_gets_success_and_a_wrong_one_password_failed_both_with_200()
     {
         Backend.SkipUnlessAvailable(backend);

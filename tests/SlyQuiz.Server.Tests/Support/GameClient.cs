@@ -13,6 +13,8 @@ public static class GameClient
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
+    public static WebRequest Get(string url) => Run(WebRequest.Get(url));
+
     public static WebRequest GetConfig(string baseUrl, string key, string environment) =>
         Run(WebRequest.Get(baseUrl + "/api/get-config?key=" + key + "&environment=" + environment));
 
