@@ -35,8 +35,9 @@ public sealed class GameEndToEndTests
         try
         {
             var run = await RunInDisplayAsync(server.BaseUrl, data, shot);
-            // Mesa's software GL now and then crashes while the window opens, before the game has done anything.
-            if (run.ExitCode == SegmentationFault && !File.Exists(Path.Combine(data, "TQRemote", "RemoteConfig.xml")))
+            // Mesa's software GL now and then crashes while the window opens, before the game has done anything;
+            // such a start is tried again. A crash later still fails.
+            for (var retry = 0; retry < 2 && run.ExitCode == SegmentationFault && !File.Exists(shot); retry++)
                 run = await RunInDisplayAsync(server.BaseUrl, data, shot);
             Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}");
 

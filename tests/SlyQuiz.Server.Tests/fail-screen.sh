@@ -13,7 +13,12 @@ for _ in $(seq 1 300); do
   kill -0 "$pid" 2>/dev/null || break
   sleep 0.05
 done
-[ -n "$wid" ] || { wait "$pid"; exit 3; }
+if [ -z "$wid" ]; then
+  # The game ended before its window showed: hand on its exit code (a crash of the virtual display's GL is 139).
+  wait "$pid"
+  code=$?
+  exit $((code == 0 ? 3 : code))
+fi
 sleep 2.5
 eval "$(xdotool getwindowgeometry --shell "$wid")"
 tap() { xdotool mousemove $((X + $1)) $((Y + $2)); sleep 0.1; xdotool mousedown 1; sleep 0.1; xdotool mouseup 1; }

@@ -42,14 +42,13 @@ public sealed class TestServer : IAsyncDisposable
 
     public DocumentCache Cache => _factory.Services.GetRequiredService<DocumentCache>();
 
-    public static TestServer Start(string backend) => Start(backend, Backend.NewDatabase(backend), dataDir: null);
+    public static TestServer Start(string backend) => Start(Backend.NewDatabase(backend), dataDir: null);
 
     /// <summary>A second server on the same database (and, for SQLite, the same data folder).</summary>
-    public static TestServer StartBeside(TestServer other) => Start(null, other.Database, other.Database.Length == 0 ? other.DataDir : null);
+    public static TestServer StartBeside(TestServer other) => Start(other.Database, other.Database.Length == 0 ? other.DataDir : null);
 
-    private static TestServer Start(string? backend, string database, string? dataDir)
+    private static TestServer Start(string database, string? dataDir)
     {
-        _ = backend;
         dataDir ??= Directory.CreateTempSubdirectory("slyquiz-server-test-").FullName;
         var clock = new ManualClock();
         var factory = new WebApplicationFactory<Program>().WithWebHostBuilder(b =>
