@@ -34,11 +34,11 @@ public sealed class GameEndToEndTests
         var shot = Path.Combine(data, "fail-screen.png");
         try
         {
-            var run = await RunInDisplayAsync(server.BaseUrl, data, shot);
-            // Mesa's software GL now and then crashes while the window opens, before the game has done anything;
-            // such a start is tried again. A crash later still fails.
-            for (var retry = 0; retry < 2 && run.ExitCode == SegmentationFault && !File.Exists(shot); retry++)
-                run = await RunInDisplayAsync(server.BaseUrl, data, shot);
+            var run = await RunInDisplayAsync(server.BaseUrl, data, shot, display: 100);
+            // Mesa's software GL now and then crashes while the window opens (more often on a busy machine), before
+            // the game has done anything; such a start is tried again. A crash later still fails.
+            for (var retry = 1; retry <= 4 && run.ExitCode == SegmentationFault && !File.Exists(shot); retry++)
+                run = await RunInDisplayAsync(server.BaseUrl, data, shot, display: 100 + retry);
             Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}");
 
             Assert.Equal(body, await File.ReadAllBytesAsync(Path.Combine(data, "TQRemote", "RemoteConfig.xml")));
@@ -53,11 +53,11 @@ public sealed class GameEndToEndTests
         }
     }
 
-    private static async Task<(int ExitCode, string Output)> RunInDisplayAsync(string url, string data, string shot)
+    private static async Task<(int ExitCode, string Output)> RunInDisplayAsync(string url, string data, string shot, int display)
     {
         var authority = Path.Combine(Path.GetTempPath(), "slyquiz-e2e-xauth-" + Guid.NewGuid().ToString("N"));
         var info = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-a", "-n", "100", "-f", authority, "-s", "-screen 0 1600x1600x24", "bash",
+        foreach (var a in new[] { "-a", "-n", display.ToString(System.Globalization.CultureInfo.InvariantCulture), "-f", authority, "-s", "-screen 0 1600x1600x24", "bash",
                      Path.Combine(AppContext.BaseDirectory, "fail-screen.sh"), Path.Combine(AppContext.BaseDirectory, "SlyQuiz.Desktop.dll"), url, data, shot })
             info.ArgumentList.Add(a);
         try
