@@ -15,6 +15,9 @@ public static class Input
     /// <summary>True in the frame the device's back key (Escape) went down.</summary>
     public static bool BackKeyDown => Runtime.Current.BackKeyThisFrame;
 
+    /// <summary>Lifts, before the next frame, any finger the host holds down by itself (the window's pinned finger).</summary>
+    public static void LiftHeldFingers() => Runtime.Current.Input.RequestLiftOfHeldFingers();
+
     /// <summary>Text typed on the keyboard during this frame.</summary>
     public static string TypedText => Runtime.Current.TypedThisFrame;
 }
