@@ -18,6 +18,11 @@ public sealed class GameTime
 
     public float UnscaledDeltaTime { get; private set; }
 
+    /// <summary>
+    /// How long the last frame really took, never shortened: what a clock of the time spent in the app adds up.
+    /// </summary>
+    public float RealFrameDuration { get; private set; }
+
     public float TimeScale { get; set; } = 1f;
 
     /// <summary>
@@ -28,6 +33,7 @@ public sealed class GameTime
 
     internal void Advance(float unscaled)
     {
+        RealFrameDuration = Math.Max(0f, unscaled);
         unscaled = Math.Clamp(unscaled, 0f, DeltaTimeLimit);
         FrameCount++;
         UnscaledDeltaTime = unscaled;
