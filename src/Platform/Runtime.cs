@@ -133,7 +133,7 @@ public sealed partial class Runtime : IDisposable
         if (Input.HasFocus != _hadFocus)
         {
             _hadFocus = Input.HasFocus;
-            SendPause(!_hadFocus);
+            UpdateApplicationPause();
         }
         TypedThisFrame = Input.Typed.Length == 0 ? "" : Input.Typed.ToString();
         var keyboardTookBack = ActiveKeyboard is not null && ActiveKeyboard.Feed(TypedThisFrame, Input.BackspacePressed, Input.EnterPressed, Input.BackPressed);
@@ -163,6 +163,35 @@ public sealed partial class Runtime : IDisposable
         Behaviours.Compact();
         Audio.Update(Time.UnscaledDeltaTime);
         Input.EndFrame();
+    }
+
+    private bool _coveredByOverlay;
+    private bool _applicationPaused;
+
+    /// <summary>True while a screen of the device's own (an advert) covers the game.</summary>
+    public bool IsCoveredByOverlay => _coveredByOverlay;
+
+    /// <summary>
+    /// A screen of the device's own, such as an advert, opens over the game (true) or closes (false). As on a
+    /// phone, where such a screen is another activity, the game hears the application's pause when it opens and
+    /// the resume when it closes, and the game's time stands still in between: routines waiting on game time and
+    /// tweens hold where they are. Real-time waits (the overlay's own countdown) go on.
+    /// </summary>
+    public void SetCoveredByOverlay(bool covered)
+    {
+        if (_coveredByOverlay == covered) return;
+        _coveredByOverlay = covered;
+        Time.Frozen = covered;
+        UpdateApplicationPause();
+    }
+
+    // Losing the focus and an overlay both pause the application; it resumes once neither holds.
+    private void UpdateApplicationPause()
+    {
+        var paused = !_hadFocus || _coveredByOverlay;
+        if (paused == _applicationPaused) return;
+        _applicationPaused = paused;
+        SendPause(paused);
     }
 
     /// <summary>Tells every behaviour the application went to the background (true) or came back (false).</summary>

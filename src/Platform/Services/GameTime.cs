@@ -25,6 +25,9 @@ public sealed class GameTime
 
     public float TimeScale { get; set; } = 1f;
 
+    /// <summary>While true the game's (scaled) time stands still; real time goes on.</summary>
+    public bool Frozen { get; set; }
+
     /// <summary>
     /// Frames longer than this are shortened to it; <see cref="MaximumDeltaTime"/> by default. The headless host
     /// lifts it, so a test that asks for a frame of two seconds gets exactly that.
@@ -37,7 +40,7 @@ public sealed class GameTime
         unscaled = Math.Clamp(unscaled, 0f, DeltaTimeLimit);
         FrameCount++;
         UnscaledDeltaTime = unscaled;
-        DeltaTime = unscaled * TimeScale;
+        DeltaTime = Frozen ? 0f : unscaled * TimeScale;
         RealTime += unscaled;
         Time += DeltaTime;
     }

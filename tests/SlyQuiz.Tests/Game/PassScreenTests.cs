@@ -46,6 +46,7 @@ public sealed class PassScreenTests
         Assert.Same(pass.NextBtnImage, next.Sprite);
         Assert.Same(pass.GrayCollectBtnImage, run.PassButton("CollectButton").GetComponent<Image>()!.Sprite);
         run.Tap(run.PassButton("NextButton"));
+        run.CloseAdvert(); // the second press asks for one; the next stage waits beneath it
         run.Settle(0.5f);
         Assert.False(pass.IsViewActive);
         Assert.Equal("Q2: Take the lift up.", run.Question);
