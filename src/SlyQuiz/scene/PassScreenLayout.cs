@@ -6,6 +6,9 @@ namespace SlyQuiz.Scene;
 
 internal static class PassScreenLayout
 {
+    public const float ExplainFontSize = 58f;
+    public const float ExplainMinFontSize = 52f;
+
     public static PassScene Build(SceneObject scenes)
     {
         var screen = Ui.Node("PassScene", scenes);
@@ -43,14 +46,16 @@ internal static class PassScreenLayout
         pass.StarImage = canvas.Child("StarImage").Image("star-filled", 160f).Scale(0f).Rect;
 
         // Shown at anchored y 0 and parked at −500: the card keeps the edge margin when shown and is wholly
-        // below the screen when parked, so it is at most 440 high. The text takes the left, its button the right.
-        // Shown at anchored y 0 and parked at −500: the card keeps the edge margin when shown and is wholly
-        // below the screen when parked, so it is at most 440 high. The text takes the left, its button the right.
+        // below the screen when parked, so it is at most 440 high. The text takes the left, its button the right,
+        // each 50 in from the card's edges. Body text never goes below 52 (18 px in a 600 × 800 window): the box
+        // holds five lines of it, and the longest explanation needs three.
         var explain = canvas.Child("ExplainGroup").Anchor(0.5f, 0f).At(0f, -500f).Size(1584f, 500f);
         pass.ExplainGroup = explain.Rect;
         explain.Child("Card").At(0f, 30f).Card(1584f, 440f);
-        pass.ExplainText = explain.Child("ExplainText").At(-220f, 30f).Size(1040f, 380f).Label("", 56f, Ui.Ink).Text;
-        explain.Child("NextButton").At(560f, 30f).TextButton("button-green", "Next", 380f, 170f, () => { })
+        var text = explain.Child("ExplainText").At(-190f, 30f).Size(1104f, 360f).Label("", ExplainFontSize, Ui.Ink).Text;
+        text.MinFontSize = ExplainMinFontSize;
+        pass.ExplainText = text;
+        explain.Child("NextButton").At(572f, 30f).TextButton("button-green", "Next", 340f, 170f, () => { })
             .Up(data => pass.OnPointerExplainNextBtn(data));
 
         pass.WhiteLight = canvas.Child("WhiteLight").Stretch().Fill(Color.White).Picture;

@@ -39,6 +39,7 @@ public sealed class FailScreenTests
 
         Assert.True(host.RunUntil(() => fail.IsViewActive, 3f));
         var shownAt = host.Runtime.Time.Time;
+        Assert.Equal("Continue? 5", fail.CountdownText!.Content);
         var digits = new List<(int Digit, float At)>();
         var reviveGoneAt = -1f;
         var lastSprite = fail.m_numImage.Sprite;
@@ -50,6 +51,7 @@ public sealed class FailScreenTests
             {
                 lastSprite = fail.m_numImage.Sprite;
                 digits.Add((Array.IndexOf(fail.FailNumSpr, lastSprite), now));
+                Assert.Equal("Continue? " + digits[^1].Digit, fail.CountdownText.Content);
             }
             if (!fail.ReviveButton.ActiveSelf) reviveGoneAt = now;
         }
@@ -58,6 +60,7 @@ public sealed class FailScreenTests
         Assert.Equal([4, 3, 2, 1, 0], digits.Select(d => d.Digit));
         for (var k = 0; k < 5; k++) AssertWithinAFrame(1.1f + k, digits[k].At, frame, $"digit {4 - k}");
         AssertWithinAFrame(6.2f, reviveGoneAt, frame, "revive button gone");
+        Assert.False(fail.CountdownText.SceneObject.ActiveSelf);
     }
 
     private static void AssertWithinAFrame(float expected, float actual, float frame, string what) =>

@@ -27,6 +27,28 @@ public sealed class PassScreenTests
     }
 
     [Fact]
+    public void Share_from_the_sixth_stage_saves_a_picture_and_says_in_the_window_where_it_went()
+    {
+        using var run = GameRun.Start();
+        using var pictures = new SlyQuiz.Tests.Engine.Native.TempFolder();
+        run.Settle();
+        var native = SlyQuiz.Engine.TQ.NativeHelper.NativeSide!;
+        native.Pictures.Folder = pictures.Path;
+        run.PlayFrom(6);
+        run.PassAndWaitForButtons();
+
+        run.Tap(run.PassButton("ShareButton"));
+        run.Host.Step(4);
+
+        var saved = Directory.GetFiles(pictures.Path, "*.png");
+        Assert.Single(saved);
+        Assert.True(native.Notice.Visible);
+        Assert.Contains(saved[0], native.Notice.Content, StringComparison.Ordinal);
+        Assert.Contains("clipboard", native.Notice.Content, StringComparison.Ordinal);
+        Assert.StartsWith("Think you can do better?", run.Host.System.ClipboardText, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Next_stays_grey_until_the_reward_is_collected_and_then_goes_on()
     {
         using var run = GameRun.Start();
