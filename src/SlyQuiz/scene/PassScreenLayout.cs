@@ -63,7 +63,7 @@ internal static class PassScreenLayout
 
         // It comes with the screen, while the explanation panel is up: it stays well above that panel's top
         // (canvas y −636), and below the banner once the banner has come down (y 500).
-        var rate = canvas.Child("Ratepenal").At(0f, 200f).Card(1300f, 520f).Hidden();
+        var rate = canvas.Child("Ratepenal").At(0f, 150f).Card(1300f, 520f).Hidden();
         pass.Ratepenal = rate.Object;
         rate.Child("Text").At(0f, 90f).Size(1100f, 200f).Label("Enjoying Sly Quiz?\nRate it in the store!", 68f, Ui.Ink, bold: true);
         rate.Child("RateButton").At(-250f, -120f).TextButton("button-green", "Rate", 440f, 170f, () =>
