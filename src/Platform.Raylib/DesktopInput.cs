@@ -51,6 +51,7 @@ public sealed class DesktopInput
             else if (key == KeyboardKey.Backspace) input.BackspacePressed = true;
         }
         if (RL.IsKeyPressedRepeat(KeyboardKey.Backspace)) input.BackspacePressed = true;
+        input.ScrollWheel += RL.GetMouseWheelMove();
         for (var c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed()) input.TypeText(CharText(c));
     }
 

@@ -18,6 +18,9 @@ public static class Input
     /// <summary>Lifts, before the next frame, any finger the host holds down by itself (the window's pinned finger).</summary>
     public static void LiftHeldFingers() => Runtime.Current.Input.RequestLiftOfHeldFingers();
 
+    /// <summary>Mouse-wheel notches turned during this frame; positive away from the user (scrolls up).</summary>
+    public static float ScrollWheel => Runtime.Current.Input.ScrollWheel;
+
     /// <summary>Text typed on the keyboard during this frame.</summary>
     public static string TypedText => Runtime.Current.TypedThisFrame;
 }
