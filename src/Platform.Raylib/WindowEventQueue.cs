@@ -33,9 +33,7 @@ public static unsafe class WindowEventQueue
         if (IsListening) return true;
         try
         {
-            var library = NativeLibrary.Load("raylib", typeof(RL).Assembly, null);
-            var exported = NativeLibrary.GetExport(library, "InitWindow");
-            var found = ElfSymbols.Find(exported, "InitWindow", "glfwSetMouseButtonCallback", "glfwSetCursorPosCallback");
+            var found = FindSetters();
             if (found is null)
             {
                 Problem = "the window layer's input callbacks were not found in Raylib's library";
@@ -60,6 +58,29 @@ public static unsafe class WindowEventQueue
             Problem = e.Message;
             return false;
         }
+    }
+
+    /// <summary>
+    /// True when this build of Raylib's library shows where the window layer's callback setters are, so that
+    /// <see cref="Listen"/> can work once a window is open. Needs no window.
+    /// </summary>
+    public static bool CanListen()
+    {
+        try
+        {
+            return FindSetters() is not null;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private static IntPtr[]? FindSetters()
+    {
+        var library = NativeLibrary.Load("raylib", typeof(RL).Assembly, null);
+        var exported = NativeLibrary.GetExport(library, "InitWindow");
+        return ElfSymbols.Find(exported, "InitWindow", "glfwSetMouseButtonCallback", "glfwSetCursorPosCallback");
     }
 
     /// <summary>Moves this frame's events into <paramref name="into"/> (cleared first), oldest first.</summary>

@@ -63,6 +63,14 @@ public sealed class DesktopInputTests
     }
 
     [Fact]
+    public void The_window_layers_mouse_callbacks_can_be_found_in_the_shipped_raylib_library()
+    {
+        // Without them the window falls back to polled button states, and a click inside one frame is lost.
+        if (!OperatingSystem.IsLinux()) return;
+        Assert.True(WindowEventQueue.CanListen());
+    }
+
+    [Fact]
     public void A_click_whose_press_and_release_reach_the_window_in_one_frame_is_a_click_in_that_frame()
     {
         var (host, seen) = HostWithButton();
