@@ -148,7 +148,8 @@ public partial class TQGeoip : Singleton<TQGeoip>, ITQGeoip
 
     public void PrintInfo() => Log.Info(InfoText());
 
-    internal string InfoText()
+    /// <summary>The info print: the country in force, or the stored defaults when none was detected.</summary>
+    public string InfoText()
     {
         var sb = new StringBuilder();
         var c = m_country;
