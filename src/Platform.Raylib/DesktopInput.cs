@@ -14,13 +14,9 @@ public sealed class DesktopInput
     public const int MouseFinger = 0;
     public const int PinnedFinger = 1;
 
-    public static readonly Vector3 Resting = new(0f, 0f, -1f);
-    public static readonly Vector3 FaceDown = new(0f, 0f, 1f);
-    public static readonly Vector3 UpsideDown = new(0f, 1f, 0f);
-
-    /// <summary>Shaking swings between these two, one each frame: strong, opposite, and with no tilt in y or z.</summary>
-    public static readonly Vector3 ShakeA = new(2.5f, 0f, 0f);
-    public static readonly Vector3 ShakeB = new(-2.5f, 0f, 0f);
+    public static readonly Vector3 Resting = DeviceTilt.Resting;
+    public static readonly Vector3 FaceDown = DeviceTilt.FaceDown;
+    public static readonly Vector3 UpsideDown = DeviceTilt.UpsideDown;
 
     // Typed characters as strings without allocating for the common ones.
     private static readonly string[] Ascii = MakeAscii();
@@ -42,7 +38,11 @@ public sealed class DesktopInput
         PollLeftButton(input, screen, inside);
         PollRightButton(input, screen, inside);
 
-        input.Acceleration = Acceleration(RL.IsKeyDown(KeyboardKey.F), RL.IsKeyDown(KeyboardKey.U), RL.IsKeyDown(KeyboardKey.S), ref _shakeFlip);
+        // The autoplay's held keys count as held on the keyboard.
+        var held = input.HeldKeys;
+        input.Acceleration = Acceleration(RL.IsKeyDown(KeyboardKey.F) || (held & DeviceKeys.FaceDown) != 0,
+            RL.IsKeyDown(KeyboardKey.U) || (held & DeviceKeys.UpsideDown) != 0,
+            RL.IsKeyDown(KeyboardKey.S) || (held & DeviceKeys.Shake) != 0, ref _shakeFlip);
         input.HasFocus = RL.IsWindowFocused() && !RL.IsWindowMinimized();
         if (RL.IsKeyPressed(KeyboardKey.Escape)) input.BackPressed = true;
         if (RL.IsKeyPressed(KeyboardKey.Enter) || RL.IsKeyPressed(KeyboardKey.KpEnter)) input.EnterPressed = true;
@@ -51,17 +51,9 @@ public sealed class DesktopInput
     }
 
     /// <summary>The acceleration for the held keys; shaking wins over the tilts, face down over upside down.</summary>
-    public static Vector3 Acceleration(bool faceDown, bool upsideDown, bool shaking, ref bool flip)
-    {
-        if (shaking)
-        {
-            flip = !flip;
-            return flip ? ShakeA : ShakeB;
-        }
-        if (faceDown) return FaceDown;
-        if (upsideDown) return UpsideDown;
-        return Resting;
-    }
+    public static Vector3 Acceleration(bool faceDown, bool upsideDown, bool shaking, ref bool flip) =>
+        DeviceTilt.Acceleration((faceDown ? DeviceKeys.FaceDown : 0) | (upsideDown ? DeviceKeys.UpsideDown : 0) |
+            (shaking ? DeviceKeys.Shake : 0), ref flip);
 
     private void PollLeftButton(InputState input, Vector2 screen, bool inside)
     {

@@ -21,6 +21,12 @@ public sealed class InputState
 
     public Vector3 Acceleration { get; set; } = new(0f, 0f, -1f);
 
+    /// <summary>
+    /// Device keys held on the player's behalf (by the autoplay's solvers); the host adds them to the keyboard's
+    /// when it works out <see cref="Acceleration"/>.
+    /// </summary>
+    public DeviceKeys HeldKeys { get; set; }
+
     /// <summary>False while the window is minimised or another window has the focus.</summary>
     public bool HasFocus { get; set; } = true;
 

@@ -63,6 +63,7 @@ public sealed class SolverRunner : Behaviour
         var input = Runtime.Current.Input;
         foreach (var finger in _fingersDown) input.FingerUp(finger);
         _fingersDown.Clear();
+        input.HeldKeys = DeviceKeys.None;
         IsPlaying = false;
         IsHeld = false;
     }
@@ -131,6 +132,9 @@ public sealed class SolverRunner : Behaviour
                 case SolverStepKind.Up:
                     input.FingerUp(step.Finger);
                     _fingersDown.Remove(step.Finger);
+                    break;
+                case SolverStepKind.Keys:
+                    input.HeldKeys = step.Keys;
                     break;
                 case SolverStepKind.Sequence:
                     _stack.Push(step.Steps!.GetEnumerator());

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SlyQuiz.Platform;
 
 namespace SlyQuiz.Autoplay;
 
@@ -25,6 +26,9 @@ public sealed class SolverStep
 
     public IEnumerable<SolverStep>? Steps { get; private init; }
 
+    /// <summary>The device keys a <see cref="SolverStepKind.Keys"/> step holds.</summary>
+    public DeviceKeys Keys { get; private init; }
+
     /// <summary>The next frame.</summary>
     public static SolverStep Frame => OneFrame;
 
@@ -36,6 +40,9 @@ public sealed class SolverStep
 
     public static SolverStep Frames(int count) =>
         count <= 1 ? OneFrame : new SolverStep(SolverStepKind.Frames) { FrameCount = count };
+
+    /// <summary>Holds these device keys (and lets go of the others) until the next such step; takes no time.</summary>
+    public static SolverStep Hold(DeviceKeys keys) => new(SolverStepKind.Keys) { Keys = keys };
 
     /// <summary>Waits this many seconds of game time (at least one frame).</summary>
     public static SolverStep Seconds(float seconds) => new(SolverStepKind.Seconds) { Duration = seconds };
@@ -73,6 +80,7 @@ public sealed class SolverStep
         SolverStepKind.Seconds => $"{Duration} s",
         SolverStepKind.Until => $"until {What}",
         SolverStepKind.Mark => $"mark '{What}'",
+        SolverStepKind.Keys => $"hold {Keys}",
         _ => "sequence",
     };
 }

@@ -24,6 +24,9 @@ public enum SolverStepKind
     /// <summary>Run a sequence of steps, then go on.</summary>
     Sequence,
 
+    /// <summary>The device keys held from now on (F face down, U upside down, S shaking), as a player holds them.</summary>
+    Keys,
+
     /// <summary>A named moment of the solution (the match just lit); takes no time unless the runner is told to hold there.</summary>
     Mark,
 }
