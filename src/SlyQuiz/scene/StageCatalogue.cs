@@ -38,6 +38,7 @@ public static class StageCatalogue
         new StageDefinition<Stage013, Stage013View>(13, Stage013Scene.Build, new Stage013Solver(), "tag torn", "paid 24"),
         Legacy(14, Stage014Scene.Scene, new Stage014Solver(), "tap there", "tap a lot"),
         new StageDefinition<Stage026, Stage026View>(26, Stage026Scene.Build, new Stage026Solver(), "skirt on the floor", "tom at the door"),
+        new StageDefinition<Stage027, Stage027View>(27, Stage027Scene.Build, new Stage027Solver(), "cups on the table"),
     ]);
 
     /// <summary>The definition of a stage, or null when its puzzle is not in the game yet.</summary>
