@@ -40,6 +40,7 @@ public static class StageCatalogue
         new StageDefinition<Stage026, Stage026View>(26, Stage026Scene.Build, new Stage026Solver(), "skirt on the floor", "tom at the door"),
         new StageDefinition<Stage027, Stage027View>(27, Stage027Scene.Build, new Stage027Solver(), "cups on the table"),
         new StageDefinition<Stage028, Stage028View>(28, Stage028Scene.Build, new Stage028Solver(), "3.45"),
+        new StageDefinition<Stage029, Stage029View>(29, Stage029Scene.Build, new Stage029Solver(), "both candles lit"),
     ]);
 
     /// <summary>The definition of a stage, or null when its puzzle is not in the game yet.</summary>
