@@ -44,6 +44,7 @@ public static class StageCatalogue
         new StageDefinition<Stage030, Stage030View>(30, Stage030Scene.Build, new Stage030Solver(), "face down"),
         new StageDefinition<Stage031, Stage031View>(31, Stage031Scene.Build, new Stage031Solver(), "apples fallen", "8 entered"),
         new StageDefinition<Stage032, Stage032View>(32, Stage032Scene.Build, new Stage032Solver(), "white button"),
+        new StageDefinition<Stage033, Stage033View>(33, Stage033Scene.Build, new Stage033Solver(), "1 entered"),
     ]);
 
     /// <summary>The definition of a stage, or null when its puzzle is not in the game yet.</summary>
