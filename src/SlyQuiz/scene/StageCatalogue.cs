@@ -46,6 +46,7 @@ public static class StageCatalogue
         new StageDefinition<Stage032, Stage032View>(32, Stage032Scene.Build, new Stage032Solver(), "white button"),
         new StageDefinition<Stage033, Stage033View>(33, Stage033Scene.Build, new Stage033Solver(), "1 entered"),
         new StageDefinition<Stage034, Stage034View>(34, Stage034Scene.Build, new Stage034Solver(), "mouth placed", "smile"),
+        new StageDefinition<Stage035, Stage035View>(35, Stage035Scene.Build, new Stage035Solver(), "equation"),
     ]);
 
     /// <summary>The definition of a stage, or null when its puzzle is not in the game yet.</summary>
