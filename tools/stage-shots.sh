@@ -30,7 +30,7 @@ moments=(
   "13:tag torn|paid 24"
   "14:tap there|tap a lot"
   "26:skirt on the floor|tom at the door"
-  "27:cups on the table"
+  "27:"
   "28:3.45"
   "29:both candles lit"
   "30:face down"
@@ -38,7 +38,7 @@ moments=(
   "32:white button"
   "33:1 entered"
   "34:mouth placed|smile"
-  "35:equation"
+  "35:"
 )
 
 command -v xvfb-run >/dev/null || { echo "xvfb-run is missing (apt-get install xvfb)" >&2; exit 1; }

@@ -8,7 +8,6 @@ public sealed class Stage027Solver : StageSolver
     public override IEnumerable<SolverStep> Solve(SceneObject view)
     {
         var tea = Find(view, "TeaCup");
-        yield return SolverStep.Mark("cups on the table");
         yield return SolverStep.Run(Gestures.Tap(tea));
     }
 }

@@ -8,7 +8,6 @@ public sealed class Stage035Solver : StageSolver
     public override IEnumerable<SolverStep> Solve(SceneObject view)
     {
         var fifty = Find(view, "Choice50");
-        yield return SolverStep.Mark("equation");
         yield return SolverStep.Run(Gestures.Tap(fifty));
     }
 }

@@ -64,7 +64,7 @@ public sealed class Stage026 : BaseStage<Stage026View>
         StartRoutine(nameof(BoyShake), BoyShake());
     }
 
-    /// <summary>Tom fidgets while he waits: two small jolts, a pause, again; never while he is held.</summary>
+    /// <summary>Tom fidgets while he waits: a pause, two small jolts, again; never while he is held.</summary>
     public IEnumerator BoyShake()
     {
         while (true)
@@ -74,6 +74,8 @@ public sealed class Stage026 : BaseStage<Stage026View>
                 yield return Wait.Frame;
                 continue;
             }
+            // The pause first: a stage just started (or started again) shows him standing where he waits.
+            yield return Wait.Seconds(ShakePause);
             for (var i = 0; i < 2; i++)
             {
                 // Checked before each jolt too: a jolt started after Tom was picked up would tear him from the finger.
@@ -82,7 +84,6 @@ public sealed class Stage026 : BaseStage<Stage026View>
                 if (!m_isPressBoy) Tween.Move(PeeBoyImage, m_PeeBoyImagePos, ShakeStep);
                 yield return Wait.Seconds(ShakeStep);
             }
-            yield return Wait.Seconds(ShakePause);
         }
     }
 

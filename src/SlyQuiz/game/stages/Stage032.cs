@@ -32,7 +32,8 @@ public sealed class Stage032 : BaseStage<Stage032View>
     public int AnswerIndex = 1;
     public bool CanAnswer;
     public bool isPlaying;
-    public float startTime;
+    /// <summary>Game time of the stage's start, from which the stopwatch runs; only the start sets it.</summary>
+    public float startTime { get; private set; }
 
     public override string HintString => "Watch out the change of the color.";
 
