@@ -38,11 +38,7 @@ public sealed class DesktopInput
         PollLeftButton(input, screen, inside);
         PollRightButton(input, screen, inside);
 
-        // The autoplay's held keys count as held on the keyboard.
-        var held = input.HeldKeys;
-        input.Acceleration = Acceleration(RL.IsKeyDown(KeyboardKey.F) || (held & DeviceKeys.FaceDown) != 0,
-            RL.IsKeyDown(KeyboardKey.U) || (held & DeviceKeys.UpsideDown) != 0,
-            RL.IsKeyDown(KeyboardKey.S) || (held & DeviceKeys.Shake) != 0, ref _shakeFlip);
+        input.Acceleration = Acceleration(RL.IsKeyDown(KeyboardKey.F), RL.IsKeyDown(KeyboardKey.U), RL.IsKeyDown(KeyboardKey.S), ref _shakeFlip);
         input.HasFocus = RL.IsWindowFocused() && !RL.IsWindowMinimized();
         if (RL.IsKeyPressed(KeyboardKey.Escape)) input.BackPressed = true;
         if (RL.IsKeyPressed(KeyboardKey.Enter) || RL.IsKeyPressed(KeyboardKey.KpEnter)) input.EnterPressed = true;
@@ -53,8 +49,7 @@ public sealed class DesktopInput
 
     /// <summary>The acceleration for the held keys; shaking wins over the tilts, face down over upside down.</summary>
     public static Vector3 Acceleration(bool faceDown, bool upsideDown, bool shaking, ref bool flip) =>
-        DeviceTilt.Acceleration((faceDown ? DeviceKeys.FaceDown : 0) | (upsideDown ? DeviceKeys.UpsideDown : 0) |
-            (shaking ? DeviceKeys.Shake : 0), ref flip);
+        DeviceTilt.For(faceDown, upsideDown, shaking, ref flip);
 
     private void PollLeftButton(InputState input, Vector2 screen, bool inside)
     {

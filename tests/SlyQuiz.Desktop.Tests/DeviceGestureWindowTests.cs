@@ -25,7 +25,7 @@ public sealed class DeviceGestureWindowTests
         // Where the apples land: the band of the screen their places cover (window pixels, y down).
         var (top, bottom) = Headless(31, (host, view) =>
         {
-            host.HoldKeys(DeviceKeys.Shake);
+            host.Hold(HeldGesture.Shake);
             host.RunFor(1f);
             var apples = view.FindDescendant("HiddenApples")!.Children;
             var rects = apples.Select(a => a.Transform.ScreenRect).ToList();

@@ -12,8 +12,6 @@ public sealed class HeadlessHost : IDisposable
 {
     private readonly string? _ownedDataPath;
     private DateTime _utcNow = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);
-    private bool _shakeFlip;
-    private bool _keysWereHeld;
 
     public HeadlessHost(string? dataPath = null, string? assetsRoot = null, int width = 768, int height = 1024, bool catchExceptions = false)
     {
@@ -78,11 +76,6 @@ public sealed class HeadlessHost : IDisposable
     public void StepSeconds(float seconds)
     {
         _utcNow = _utcNow.AddSeconds(seconds);
-        // Held device keys drive the reading as the window's keys do; with none held (and none just let go), a
-        // reading set by SetAcceleration stays.
-        var keys = Runtime.Input.HeldKeys;
-        if (keys != DeviceKeys.None || _keysWereHeld) Runtime.Input.Acceleration = DeviceTilt.Acceleration(keys, ref _shakeFlip);
-        _keysWereHeld = keys != DeviceKeys.None;
         Runtime.Frame(seconds);
     }
 
@@ -179,8 +172,8 @@ public sealed class HeadlessHost : IDisposable
         Runtime.Input.Acceleration = g;
     }
 
-    /// <summary>Holds device keys (F, U, S) from the next frame on, as a player holding them in the window would.</summary>
-    public void HoldKeys(DeviceKeys keys) => Runtime.Input.HeldKeys = keys;
+    /// <summary>Holds a lasting gesture (face down, upside down, shaking, away) from the next frame on, or lets it go.</summary>
+    public void Hold(HeldGesture gesture, bool held = true) => Runtime.Input.Hold(gesture, held);
 
     /// <summary>The device's back key (Escape on the desktop), for one frame.</summary>
     public void PressBack()

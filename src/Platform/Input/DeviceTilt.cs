@@ -3,8 +3,8 @@ using System.Numerics;
 namespace SlyQuiz.Platform;
 
 /// <summary>
-/// The accelerometer readings both hosts report for the held device keys, in g: never (0, 0, 0), which a stage
-/// counting shakes would take for a shake every frame.
+/// The accelerometer readings both hosts report for the phone's held gestures (F, U and S in the window), in g:
+/// never (0, 0, 0), which a stage counting shakes would take for a shake every frame.
 /// </summary>
 public static class DeviceTilt
 {
@@ -24,16 +24,19 @@ public static class DeviceTilt
     public static readonly Vector3 ShakeA = new(2.5f, 0f, 0.5f);
     public static readonly Vector3 ShakeB = new(-2.5f, 0f, 0.5f);
 
-    /// <summary>The reading for the held keys; shaking wins over the tilts, face down over upside down.</summary>
-    public static Vector3 Acceleration(DeviceKeys held, ref bool flip)
+    /// <summary>The next reading of a phone being shaken: the other side from the last one.</summary>
+    public static Vector3 Shaking(ref bool flip)
     {
-        if ((held & DeviceKeys.Shake) != 0)
-        {
-            flip = !flip;
-            return flip ? ShakeA : ShakeB;
-        }
-        if ((held & DeviceKeys.FaceDown) != 0) return FaceDown;
-        if ((held & DeviceKeys.UpsideDown) != 0) return UpsideDown;
+        flip = !flip;
+        return flip ? ShakeA : ShakeB;
+    }
+
+    /// <summary>The reading for the held keys; shaking wins over the tilts, face down over upside down.</summary>
+    public static Vector3 For(bool faceDown, bool upsideDown, bool shaking, ref bool flip)
+    {
+        if (shaking) return Shaking(ref flip);
+        if (faceDown) return FaceDown;
+        if (upsideDown) return UpsideDown;
         return Resting;
     }
 }

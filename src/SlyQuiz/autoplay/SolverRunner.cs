@@ -14,6 +14,7 @@ public sealed class SolverRunner : Behaviour
 
     private readonly Stack<IEnumerator<SolverStep>> _stack = new();
     private readonly List<int> _fingersDown = new();
+    private readonly List<HeldGesture> _held = new();
     private int _framesLeft;
     private float _resumeAt;
     private SolverStep? _until;
@@ -69,7 +70,8 @@ public sealed class SolverRunner : Behaviour
         var input = Runtime.Current.Input;
         foreach (var finger in _fingersDown) input.FingerUp(finger);
         _fingersDown.Clear();
-        input.HeldKeys = DeviceKeys.None;
+        foreach (var gesture in _held) input.Hold(gesture, false);
+        _held.Clear();
         IsPlaying = false;
         IsHeld = false;
     }
@@ -139,8 +141,10 @@ public sealed class SolverRunner : Behaviour
                     input.FingerUp(step.Finger);
                     _fingersDown.Remove(step.Finger);
                     break;
-                case SolverStepKind.Keys:
-                    input.HeldKeys = step.Keys;
+                case SolverStepKind.Hold:
+                    input.Hold(step.Gesture, step.Held);
+                    if (!step.Held) _held.Remove(step.Gesture);
+                    else if (!_held.Contains(step.Gesture)) _held.Add(step.Gesture);
                     break;
                 case SolverStepKind.Sequence:
                     _stack.Push(step.Steps!.GetEnumerator());

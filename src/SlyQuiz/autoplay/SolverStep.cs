@@ -20,14 +20,13 @@ public sealed class SolverStep
     public int FrameCount { get; private init; }
     public float Duration { get; private init; }
     public Func<bool>? Condition { get; private init; }
+    public HeldGesture Gesture { get; private init; }
+    public bool Held { get; private init; }
 
     /// <summary>What an <see cref="SolverStepKind.Until"/> step waits for, named in the failure when it times out.</summary>
     public string What { get; private init; } = "";
 
     public IEnumerable<SolverStep>? Steps { get; private init; }
-
-    /// <summary>The device keys a <see cref="SolverStepKind.Keys"/> step holds.</summary>
-    public DeviceKeys Keys { get; private init; }
 
     /// <summary>The next frame.</summary>
     public static SolverStep Frame => OneFrame;
@@ -38,11 +37,14 @@ public sealed class SolverStep
 
     public static SolverStep Up(int finger) => new(SolverStepKind.Up) { Finger = finger };
 
+    /// <summary>
+    /// Holds a lasting gesture for the player, as a held key does in the window (F for face down), or lets it go;
+    /// leaving the app is holding <see cref="HeldGesture.Away"/>.
+    /// </summary>
+    public static SolverStep Hold(HeldGesture gesture, bool held = true) => new(SolverStepKind.Hold) { Gesture = gesture, Held = held };
+
     public static SolverStep Frames(int count) =>
         count <= 1 ? OneFrame : new SolverStep(SolverStepKind.Frames) { FrameCount = count };
-
-    /// <summary>Holds these device keys (and lets go of the others) until the next such step; takes no time.</summary>
-    public static SolverStep Hold(DeviceKeys keys) => new(SolverStepKind.Keys) { Keys = keys };
 
     /// <summary>Waits this many seconds of game time (at least one frame).</summary>
     public static SolverStep Seconds(float seconds) => new(SolverStepKind.Seconds) { Duration = seconds };
@@ -76,11 +78,11 @@ public sealed class SolverStep
         SolverStepKind.Down => $"down {Finger} at {Position}",
         SolverStepKind.Move => $"move {Finger} to {Position}",
         SolverStepKind.Up => $"up {Finger}",
+        SolverStepKind.Hold => $"{(Held ? "hold" : "let go")} {Gesture}",
         SolverStepKind.Frames => $"{FrameCount} frame(s)",
         SolverStepKind.Seconds => $"{Duration} s",
         SolverStepKind.Until => $"until {What}",
         SolverStepKind.Mark => $"mark '{What}'",
-        SolverStepKind.Keys => $"hold {Keys}",
         _ => "sequence",
     };
 }

@@ -12,6 +12,9 @@ public enum SolverStepKind
     /// <summary>A finger is lifted.</summary>
     Up,
 
+    /// <summary>A lasting gesture (the phone face down, the app left) is held or let go.</summary>
+    Hold,
+
     /// <summary>Let a number of frames pass.</summary>
     Frames,
 
@@ -23,9 +26,6 @@ public enum SolverStepKind
 
     /// <summary>Run a sequence of steps, then go on.</summary>
     Sequence,
-
-    /// <summary>The device keys held from now on (F face down, U upside down, S shaking), as a player holds them.</summary>
-    Keys,
 
     /// <summary>A named moment of the solution (the match just lit); takes no time unless the runner is told to hold there.</summary>
     Mark,

@@ -8,10 +8,10 @@ public sealed class Stage030Solver : StageSolver
     public override IEnumerable<SolverStep> Solve(SceneObject view)
     {
         var shade = Find(view, "Shade");
-        yield return SolverStep.Hold(DeviceKeys.FaceDown);
+        yield return SolverStep.Hold(HeldGesture.FaceDown);
         yield return WaitShown(shade, timeoutSeconds: 2f);
         yield return SolverStep.Mark("face down");
         yield return SolverStep.Seconds(0.4f);
-        yield return SolverStep.Hold(DeviceKeys.None);
+        yield return SolverStep.Hold(HeldGesture.FaceDown, held: false);
     }
 }

@@ -11,11 +11,11 @@ public sealed class Stage031Solver : StageSolver
         var firstApple = Find(view, "Apple1");
         var add = Find(view, "AddButton");
         var done = Find(view, "DoneButton");
-        var count = Find(view, "CountText").GetComponent<Text>()!;
+        var count = Find(view, "NumText").GetComponent<Text>()!;
 
-        yield return SolverStep.Hold(DeviceKeys.Shake);
+        yield return SolverStep.Hold(HeldGesture.Shake);
         yield return SolverStep.Until(() => firstApple.Transform.AnchoredPosition.Y < -630f, "the apples to fall", 3f);
-        yield return SolverStep.Hold(DeviceKeys.None);
+        yield return SolverStep.Hold(HeldGesture.Shake, held: false);
         yield return SolverStep.Seconds(0.3f);
         yield return SolverStep.Mark("apples fallen");
 

@@ -9,7 +9,7 @@ public sealed class Stage033Solver : StageSolver
     {
         var add = Find(view, "AddButton");
         var done = Find(view, "DoneButton");
-        var count = Find(view, "CountText").GetComponent<Text>()!;
+        var count = Find(view, "NumText").GetComponent<Text>()!;
 
         yield return SolverStep.Run(Gestures.Tap(add));
         yield return SolverStep.Until(() => count.Content == "1", "the count to read 1", 2f);

@@ -13,11 +13,11 @@ public sealed class Stage034Solver : StageSolver
         yield return SolverStep.Run(DragTo(mouth, place));
         yield return SolverStep.Until(() => mouth.Transform.AnchoredPosition == place.Transform.AnchoredPosition, "the mouth to snap above the eyes", 2f);
         yield return SolverStep.Mark("mouth placed");
-        yield return SolverStep.Hold(DeviceKeys.UpsideDown);
+        yield return SolverStep.Hold(HeldGesture.UpsideDown);
         yield return SolverStep.Frames(2);
         yield return SolverStep.Mark("smile");
         yield return SolverStep.Seconds(0.4f);
-        yield return SolverStep.Hold(DeviceKeys.None);
+        yield return SolverStep.Hold(HeldGesture.UpsideDown, held: false);
     }
 
     private static IEnumerable<SolverStep> DragTo(SceneObject what, SceneObject where)

@@ -7,18 +7,18 @@ namespace SlyQuiz.Tests.Stages;
 public sealed class Stage030Tests
 {
     [Theory]
-    [InlineData(DeviceKeys.FaceDown, 0.3f, true)]
-    [InlineData(DeviceKeys.FaceDown, 0.1f, false)]     // turned back before 0.2 s
-    [InlineData(DeviceKeys.Shake, 1.5f, false)]        // shaking never reads as face down
-    [InlineData(DeviceKeys.UpsideDown, 1f, false)]
-    public void Held_keys(DeviceKeys keys, float seconds, bool passes)
+    [InlineData(HeldGesture.FaceDown, 0.3f, true)]
+    [InlineData(HeldGesture.FaceDown, 0.1f, false)]     // turned back before 0.2 s
+    [InlineData(HeldGesture.Shake, 1.5f, false)]        // shaking never reads as face down
+    [InlineData(HeldGesture.UpsideDown, 1f, false)]
+    public void Held_gestures(HeldGesture gesture, float seconds, bool passes)
     {
         using var game = new StageGame();
         var stage = game.Open<Stage030>(30);
 
-        game.Host.HoldKeys(keys);
+        game.Host.Hold(gesture);
         game.Host.RunFor(seconds);
-        game.Host.HoldKeys(DeviceKeys.None);
+        game.Host.Hold(gesture, held: false);
         game.Host.RunFor(0.5f);
 
         Assert.Equal(passes, stage.IsGameOver);
@@ -31,11 +31,11 @@ public sealed class Stage030Tests
         using var game = new StageGame();
         var stage = game.Open<Stage030>(30);
 
-        game.Host.HoldKeys(DeviceKeys.FaceDown);
+        game.Host.Hold(HeldGesture.FaceDown);
         game.Host.Step(2);
         Assert.True(stage.isPass);
         Assert.True(game.Find("Shade").ActiveSelf);
-        game.Host.HoldKeys(DeviceKeys.None);
+        game.Host.Hold(HeldGesture.FaceDown, held: false);
         game.Host.Step(2);
 
         Assert.False(stage.isPass);

@@ -24,7 +24,7 @@ public sealed class Stage031Tests
         var stage = game.Open<Stage031>(31);
 
         Count(game, count);
-        Assert.Equal(count.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Find("CountText").GetComponent<Text>()!.Content);
+        Assert.Equal(count.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Find("NumText").GetComponent<Text>()!.Content);
         game.Tap(game.Find("DoneButton"));
 
         Assert.Equal(passes, stage.IsGameOver);
@@ -70,9 +70,9 @@ public sealed class Stage031Tests
         using var game = new StageGame();
         var stage = game.Open<Stage031>(31);
 
-        game.Host.HoldKeys(DeviceKeys.Shake);
+        game.Host.Hold(HeldGesture.Shake);
         var fell = game.Host.RunUntil(() => stage.m_hideAppleImageGroup.Children[0].Transform.AnchoredPosition == stage.initPos[0], 1f);
-        game.Host.HoldKeys(DeviceKeys.None);
+        game.Host.Hold(HeldGesture.Shake, held: false);
 
         Assert.True(fell);
     }

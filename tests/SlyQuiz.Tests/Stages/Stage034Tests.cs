@@ -24,9 +24,9 @@ public sealed class Stage034Tests
         Assert.True(stage.isDrag);
         Assert.Equal(stage.m_inputPanel.Transform.AnchoredPosition, stage.m_mouseImage.Transform.AnchoredPosition);
 
-        game.Host.HoldKeys(DeviceKeys.UpsideDown);
+        game.Host.Hold(HeldGesture.UpsideDown);
         game.Host.Step(frames);
-        game.Host.HoldKeys(DeviceKeys.None);
+        game.Host.Hold(HeldGesture.UpsideDown, held: false);
         game.Host.RunFor(0.5f);
 
         Assert.Equal(passes, stage.IsGameOver);
@@ -39,7 +39,7 @@ public sealed class Stage034Tests
         using var game = new StageGame();
         var stage = game.Open<Stage034>(34);
 
-        game.Host.HoldKeys(DeviceKeys.UpsideDown);
+        game.Host.Hold(HeldGesture.UpsideDown);
         game.Host.RunFor(2f);
 
         Assert.True(stage.isUpsideDown);
@@ -51,7 +51,7 @@ public sealed class Stage034Tests
     {
         using var game = new StageGame();
         var stage = game.Open<Stage034>(34);
-        game.Host.HoldKeys(DeviceKeys.UpsideDown);
+        game.Host.Hold(HeldGesture.UpsideDown);
         game.Host.Step(3);
 
         PlaceMouth(game);
@@ -84,7 +84,7 @@ public sealed class Stage034Tests
         var stage = game.Open<Stage034>(34);
         PlaceMouth(game);
 
-        game.Host.HoldKeys(DeviceKeys.Shake);
+        game.Host.Hold(HeldGesture.Shake);
         game.Host.RunFor(1f);
 
         Assert.False(stage.IsGameOver);

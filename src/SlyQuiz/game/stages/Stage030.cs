@@ -10,8 +10,6 @@ namespace SlyQuiz.Game;
 /// </summary>
 public sealed class Stage030 : BaseStage<Stage030View>
 {
-    /// <summary>z of the reading from which the screen counts as facing down.</summary>
-    public const float FaceDownZ = 0.75f;
     private const float HoldTime = 0.2f;
 
     public bool isPass;
@@ -28,29 +26,23 @@ public sealed class Stage030 : BaseStage<Stage030View>
     public override void StartStage()
     {
         base.StartStage();
-        StartRoutine(nameof(DetectDirection), DetectDirection());
+        StartRoutine("DetectDirection", Facing.Watch(m_view, static () => Facing.IsFaceDown, OnFaceDown, OnFaceUp));
     }
 
-    public IEnumerator DetectDirection()
+    private void OnFaceDown()
     {
-        while (true)
-        {
-            yield return Wait.EndOfFrame;
-            if (!m_view.ActiveInHierarchy) yield break;
-            var z = Input.Acceleration.Z;
-            if (z >= FaceDownZ && !isPass)
-            {
-                isPass = true;
-                View.Shade.SetActive(true);
-                StartRoutine(nameof(WaitToPass), WaitToPass());
-            }
-            else if (z < FaceDownZ && isPass)
-            {
-                isPass = false;
-                View.Shade.SetActive(false);
-                StopRoutine(nameof(WaitToPass));
-            }
-        }
+        if (isPass) return;
+        isPass = true;
+        View.Shade.SetActive(true);
+        StartRoutine(nameof(WaitToPass), WaitToPass());
+    }
+
+    private void OnFaceUp()
+    {
+        if (!isPass) return;
+        isPass = false;
+        View.Shade.SetActive(false);
+        StopRoutine(nameof(WaitToPass));
     }
 
     public IEnumerator WaitToPass()

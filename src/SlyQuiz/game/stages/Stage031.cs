@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using SlyQuiz.Platform;
 using SlyQuiz.Scene;
@@ -19,13 +18,13 @@ public sealed class Stage031 : BaseStage<Stage031View>
 
     private const float FallTime = 0.2f;
 
-    public SceneObject m_countText => View.CountText;
+    public SceneObject m_countText => View.Counter.Label.SceneObject;
     public SceneObject m_hideAppleImageGroup => View.HiddenApples;
     public IReadOnlyList<Vector2> initPos => View.ApplePlaces;
     public Vector3 lastAcceleration;
     public bool isInit;
     public int shakeCount;
-    public int numCount;
+    public int numCount => View.Counter.Value;
 
     public override string HintString => "Shake tree to find out apples.";
 
@@ -42,8 +41,7 @@ public sealed class Stage031 : BaseStage<Stage031View>
             apples[i].Transform.LocalScale = Vector3.One;
         }
         shakeCount = 0;
-        numCount = 0;
-        WriteCount();
+        View.Counter.Reset();
         lastAcceleration = Input.Acceleration;
     }
 
@@ -67,23 +65,13 @@ public sealed class Stage031 : BaseStage<Stage031View>
         }
     }
 
-    public void OnAddBtnDown()
-    {
-        numCount++;
-        WriteCount();
-    }
+    public void OnAddBtnDown() => View.Counter.Add();
 
-    public void OnSubBtnDown()
-    {
-        numCount--;
-        WriteCount();
-    }
+    public void OnSubBtnDown() => View.Counter.Sub();
 
     public void OnDoneBtnDown()
     {
         if (numCount == AppleCount) AnswerRight();
         else AnswerWrong();
     }
-
-    private void WriteCount() => m_countText.GetComponent<Text>()!.Content = numCount.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using SlyQuiz.Platform;
 using SlyQuiz.Scene;
 
@@ -9,38 +8,27 @@ public sealed class Stage033 : BaseStage<Stage033View>
 {
     public const int Answer = 1;
 
-    public SceneObject m_countText => View.CountText;
-    public int count;
+    public SceneObject m_countText => View.Counter.Label.SceneObject;
+    public int count => View.Counter.Value;
 
     public override string HintString => "Anser the question.";
 
     public override void ResetStage()
     {
-        count = 0;
+        View.Counter.Reset();
         IsSubLifeWithQuestion = false;
         IsShowPassExplain = true;
-        WriteCount();
     }
 
     public override void StartStage() => base.StartStage();
 
-    public void OnAddBtnDown()
-    {
-        count++;
-        WriteCount();
-    }
+    public void OnAddBtnDown() => View.Counter.Add();
 
-    public void OnSubBtnDown()
-    {
-        count--;
-        WriteCount();
-    }
+    public void OnSubBtnDown() => View.Counter.Sub();
 
     public void OnDoneBtnDown()
     {
         if (count == Answer) AnswerRight();
         else AnswerWrong();
     }
-
-    private void WriteCount() => m_countText.GetComponent<Text>()!.Content = count.ToString(CultureInfo.InvariantCulture);
 }

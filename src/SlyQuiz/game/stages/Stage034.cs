@@ -11,8 +11,6 @@ namespace SlyQuiz.Game;
 /// </summary>
 public sealed class Stage034 : BaseStage<Stage034View>
 {
-    /// <summary>y of the reading from which the phone counts as upside down.</summary>
-    public const float UpsideDownY = 0.75f;
     private const float HoldTime = 0.2f;
     private const float SnapTime = 0.1f;
 
@@ -39,28 +37,21 @@ public sealed class Stage034 : BaseStage<Stage034View>
     public override void StartStage()
     {
         base.StartStage();
-        StartRoutine(nameof(DetectDirection), DetectDirection());
+        StartRoutine("DetectDirection", Facing.Watch(m_view, static () => Facing.IsUpsideDown, OnTurned, OnTurnedBack));
     }
 
-    public IEnumerator DetectDirection()
+    private void OnTurned()
     {
-        while (true)
-        {
-            yield return Wait.EndOfFrame;
-            if (!m_view.ActiveInHierarchy) yield break;
-            var y = Input.Acceleration.Y;
-            if (y >= UpsideDownY && !isUpsideDown)
-            {
-                isUpsideDown = true;
-                if (isDrag) StartRoutine(nameof(WaitToPass), WaitToPass());
-            }
-            else if (y < UpsideDownY && isUpsideDown)
-            {
-                // Turned back before the 0.2 s were up: no pass from that turn.
-                isUpsideDown = false;
-                StopRoutine(nameof(WaitToPass));
-            }
-        }
+        if (isUpsideDown) return;
+        isUpsideDown = true;
+        if (isDrag) StartRoutine(nameof(WaitToPass), WaitToPass());
+    }
+
+    private void OnTurnedBack()
+    {
+        // Turned back before the 0.2 s were up: no pass from that turn.
+        isUpsideDown = false;
+        StopRoutine(nameof(WaitToPass));
     }
 
     /// <summary>The phone has been upside down with the mouth in place for 0.2 s.</summary>

@@ -38,7 +38,7 @@ public static class Stage031Scene
         }
         view.Image("Tree", "deciduous-tree", at: (0f, -20f), width: 1100f);
 
-        var count = CounterRow.Build(view, -760f, stage.OnAddBtnDown, stage.OnSubBtnDown, stage.OnDoneBtnDown);
-        return new Stage031View { CountText = count, HiddenApples = group.Object, ApplePlaces = Places };
+        var counter = CounterPad.Build(view, -760f, stage.OnSubBtnDown, stage.OnAddBtnDown, stage.OnDoneBtnDown);
+        return new Stage031View { Counter = counter, HiddenApples = group.Object, ApplePlaces = Places };
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SlyQuiz.Game;
 using SlyQuiz.Platform;
 
 namespace SlyQuiz.Scene;
@@ -6,8 +7,8 @@ namespace SlyQuiz.Scene;
 /// <summary>What stage 31's scene lays out for its rule.</summary>
 public sealed record Stage031View
 {
-    /// <summary>The counter's label.</summary>
-    public required SceneObject CountText { get; init; }
+    /// <summary>The counter taking the count; no bounds.</summary>
+    public required Counter Counter { get; init; }
 
     /// <summary>The apples hidden in the tree's crown, one child each.</summary>
     public required SceneObject HiddenApples { get; init; }

@@ -23,7 +23,7 @@ public static class Stage033Scene
             view.Text("Line" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Lines[i],
                 at: (0f, top - i * step), size: (700f, 140f), fontSize: 110f, bold: true);
         }
-        var count = CounterRow.Build(view, -720f, stage.OnAddBtnDown, stage.OnSubBtnDown, stage.OnDoneBtnDown);
-        return new Stage033View { CountText = count };
+        var counter = CounterPad.Build(view, -720f, stage.OnSubBtnDown, stage.OnAddBtnDown, stage.OnDoneBtnDown);
+        return new Stage033View { Counter = counter };
     }
 }
