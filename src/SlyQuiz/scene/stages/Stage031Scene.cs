@@ -38,7 +38,7 @@ public static class Stage031Scene
         }
         view.Image("Tree", "deciduous-tree", at: (0f, -20f), width: 1100f);
 
-        var counter = CounterPad.Build(view, -760f, stage.OnSubBtnDown, stage.OnAddBtnDown, stage.OnDoneBtnDown);
+        var counter = CounterPad.Build(view, -750f, stage.OnSubBtnDown, stage.OnAddBtnDown, stage.OnDoneBtnDown);
         return new Stage031View { Counter = counter, HiddenApples = group.Object, ApplePlaces = Places };
     }
 }
