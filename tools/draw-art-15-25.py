@@ -1,8 +1,10 @@
 """Pictures of stages 15 to 25, drawn with the helpers and palette of draw-art.py.
 
-draw-art.py calls pictures(a) with itself as `a` and adds what it returns to
-its table; each entry is a function returning one SVG document.
+draw-art.py runs this file in its own namespace; pictures(a) gets draw-art.py
+itself as `a` and returns name -> function returning one SVG document, which
+go into its table.
 """
+import sys
 
 
 def pictures(a):
@@ -106,3 +108,7 @@ def pictures(a):
     art["glow"] = glow
     art["bulb-socket"] = bulb_socket
     return art
+
+
+if "ART" in globals():  # run by draw-art.py, inside its namespace
+    ART.update(pictures(sys.modules[__name__]))

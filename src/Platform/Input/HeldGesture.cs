@@ -1,7 +1,7 @@
 namespace SlyQuiz.Platform;
 
 /// <summary>
-/// A phone gesture that lasts while it is held: in the window a player holds a key (F, U) or switches away; a
+/// A phone gesture that lasts while it is held: in the window a player holds a key (F, U, S) or switches away; a
 /// program playing for the player (autoplay) holds the same gesture through <see cref="InputState.Hold"/>.
 /// </summary>
 public enum HeldGesture
@@ -14,4 +14,7 @@ public enum HeldGesture
 
     /// <summary>The player has left the app (the window lost its focus).</summary>
     Away,
+
+    /// <summary>The phone is shaken: the reading swings from side to side every frame (S in the window).</summary>
+    Shake,
 }
