@@ -19,8 +19,11 @@ public static class Stage017Scene
         Ui Thing(string name, string sprite, (float X, float Y) at, float width) =>
             view.Image(name, sprite, at, width: width, touchable: true).Drag(stage.OnObjectDrag).Up(stage.OnObjectUp);
 
-        var question = view.Text("QuestionText2", StageQuestion.Line(stage), at: (View.QuestionCentre.X, View.QuestionCentre.Y),
-                size: (View.QuestionSize.X, View.QuestionSize.Y), fontSize: View.QuestionFontSize, bold: true, touchable: true)
+        // The copy's rectangle hugs its words, so only a touch on the question itself picks it up.
+        var line = StageQuestion.Line(stage);
+        var question = view.Text("QuestionText2", line, at: (View.QuestionCentre.X, View.QuestionCentre.Y),
+                size: (Math.Min(View.TextWidth(line, View.QuestionFontSize, bold: true) + 60f, View.QuestionSize.X), 150f),
+                fontSize: View.QuestionFontSize, bold: true, touchable: true)
             .Drag(stage.OnObjectDrag).Up(stage.OnObjectUp);
         SceneObject[] movables =
         [
