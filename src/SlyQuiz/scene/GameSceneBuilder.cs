@@ -53,6 +53,7 @@ public static class GameSceneBuilder
         OverlaysLayout.BuildAlert(mgr);
         OverlaysLayout.BuildBanner(mgr);
         OverlaysLayout.BuildTouchLock(mgr);
+        SaveNoticeScene.Build();
 
         // Last: its creation starts the engine and then the game, which needs everything above.
         Ui.Root("TQRoot").Add<TQRoot>();
