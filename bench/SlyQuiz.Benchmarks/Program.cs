@@ -12,6 +12,7 @@ public static class Program
     {
         ["frame"] = ("one frame of a busy interface scene on the headless host: update cost and allocation", FrameBenchmark.Run),
         ["store"] = ("model store writes (median and worst of 1,000) and the statistics clock step", StoreBenchmark.Run),
+        ["fuzz"] = ("READER [--iterations N] [--seed S] [--findings DIR]: mutated inputs to a reader of outside bytes (`fuzz list`)", Fuzz.FuzzBenchmark.Run),
         ["store-crash-child"] = ("DIR: writes records into DIR until killed (used by the crash test)", StoreCrashChild.Run),
     };
 
