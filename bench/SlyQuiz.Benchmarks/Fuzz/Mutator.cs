@@ -50,8 +50,12 @@ public sealed class Mutator
         return _random.Next(10) == 0 ? Bytes(bytes) : bytes;
     }
 
+    /// <summary>Past this size a mutant is only changed, never grown (four rounds of growth would not fit a string).</summary>
+    private const int MaxLength = 4 * 1024 * 1024;
+
     private string MutateXmlOnce(string text)
     {
+        if (text.Length > MaxLength) return text[..MaxLength];
         var lines = text.Split('\n').ToList();
         switch (_random.Next(17))
         {
@@ -164,6 +168,7 @@ public sealed class Mutator
 
     private string MutateJsonOnce(string text)
     {
+        if (text.Length > MaxLength) return text[..MaxLength];
         switch (_random.Next(8))
         {
             case 0:
@@ -180,12 +185,13 @@ public sealed class Mutator
                 for (; end < text.Length; end++)
                 {
                     var c = text[end];
-                    if (inString) { if (c == '\\') end++; else if (c == '"') inString = false; continue; }
+                    if (inString) { if (c == '\\' && end + 1 < text.Length) end++; else if (c == '"') inString = false; continue; }
                     if (c == '"') inString = true;
                     else if (c is '[' or '{') depth++;
                     else if (c is ']' or '}') { if (depth == 0) break; depth--; }
                     else if (c == ',' && depth == 0) break;
                 }
+                end = Math.Min(end, text.Length);
                 return text[..at] + " " + JsonInteresting[_random.Next(JsonInteresting.Length)] + text[end..];
             }
             case 3:
