@@ -125,6 +125,7 @@ public sealed class RecordTarget : FuzzTarget
         var scenes = tq.GameMgr.Scenes;
         if (!(scenes.Home.IsViewActive || scenes.Game.IsViewActive || scenes.Pass.IsViewActive || scenes.Fail.IsViewActive || scenes.Menu.IsViewActive))
             throw new FuzzFaultException("no screen is showing");
+        if (tq.GameMgr.LockTouchCanvas.ActiveSelf) throw new FuzzFaultException("the screen is locked");
         var db = Data.GameDb;
         if (starsBefore > db.CurStar) throw new FuzzFaultException($"stars went from {starsBefore} to {db.CurStar}");
         FuzzTargets.CheckConfig(Data.Config);
