@@ -111,6 +111,7 @@ public sealed class Mutator
                 var i = PickLine(lines, l => l.TrimStart().StartsWith('<') && l.Contains("</", StringComparison.Ordinal));
                 if (i < 1) break;
                 var n = _random.Next(3) == 0 ? 20_000 : 1 + _random.Next(60);
+                n = Math.Max(1, Math.Min(n, MaxLength / (lines[i].Length + 16)));
                 if (_random.Next(2) == 0) lines.Insert(i, string.Concat(Enumerable.Repeat(lines[i], n)));
                 else lines.Insert(i, string.Concat(Enumerable.Repeat("<deep>", n)) + string.Concat(Enumerable.Repeat("</deep>", n)));
                 break;
