@@ -5,7 +5,7 @@ public static class SaveFailure
 {
     public const string DiskFull = "the disk is full";
     public const string FolderNotWritable = "the data folder cannot be written";
-    public const string UnreadableSave = "the saved game could not be read and cannot be set aside, so this game starts afresh and is not saved";
+    public const string UnreadableSave = "the saved game could not be read or set aside, so this game starts afresh";
 
     // errno values on Linux: no space, read-only file system, disk quota exceeded.
     private const int ENOSPC = 28;
