@@ -86,6 +86,10 @@ public static class FuzzTargets
             if (double.IsNaN(v) || v < 0) throw new FuzzFaultException($"{f.Name} = {v} is in force");
         }
         if (config.TQRemoteConfigRefreshRateInHours > RemoteConfigLimits.MaxHours) throw new FuzzFaultException("refresh rate out of range in force");
+        foreach (var f in typeof(RemoteConfig).GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (f.FieldType == typeof(string) && f.GetValue(config) is null) throw new FuzzFaultException($"{f.Name} has no value in force");
+        }
     }
 }
 

@@ -102,7 +102,15 @@ public sealed class Mutator
                 if (i < 1) break;
                 var l = lines[i];
                 var close = l.IndexOf('>');
-                if (close > 0) lines[i] = l[..close].TrimEnd('/') + " xmlns:xsi=\"http://www.w3.org/2001/XMLSchema-instance\" xsi:nil=\"" + (_random.Next(3) == 0 ? "maybe" : "true") + "\" />";
+                if (close <= 0) break;
+                // A container loses its children with its value, so the document stays well-formed.
+                var name = l.Trim().TrimStart('<').Split(' ', '>', '/')[0];
+                if (!l.Contains("</", StringComparison.Ordinal) && !l.TrimEnd().EndsWith("/>", StringComparison.Ordinal))
+                {
+                    var end = lines.FindIndex(i + 1, x => x.Trim() == "</" + name + ">");
+                    if (end > i) lines.RemoveRange(i + 1, end - i);
+                }
+                lines[i] = l[..close].TrimEnd('/') + " xmlns:xsi=\"http://www.w3.org/2001/XMLSchema-instance\" xsi:nil=\"" + (_random.Next(3) == 0 ? "maybe" : "true") + "\" />";
                 break;
             }
             case 8:

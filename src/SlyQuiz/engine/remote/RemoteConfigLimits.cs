@@ -45,7 +45,7 @@ public static class RemoteConfigLimits
 
     private static readonly RemoteConfig Defaults = new();
 
-    /// <summary>Puts the built-in default in place of every value outside its range; returns how many were replaced.</summary>
+    /// <summary>Puts the built-in default in place of every value outside its range (and of every missing text); returns how many were replaced.</summary>
     public static int Apply(RemoteConfig config)
     {
         ArgumentNullException.ThrowIfNull(config);
@@ -59,6 +59,14 @@ public static class RemoteConfigLimits
             Log.Warning(string.Format(CultureInfo.InvariantCulture,
                 "[TQRemote] :: {0} = {1} is outside {2} to {3}; the built-in {4} is used.", name, field.GetValue(config), min, max, fallback));
             field.SetValue(config, fallback);
+            replaced++;
+        }
+        // A text said to have no value (xsi:nil) would reach readers that expect one.
+        foreach (var field in typeof(RemoteConfig).GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (field.FieldType != typeof(string) || field.GetValue(config) is not null) continue;
+            field.SetValue(config, field.GetValue(Defaults));
+            Log.Warning("[TQRemote] :: " + field.Name + " has no value; the built-in one is used.");
             replaced++;
         }
         return replaced;
