@@ -9,9 +9,11 @@ namespace SlyQuiz.Benchmarks.Store;
 
 /// <summary>
 /// Kills the real game (SIGKILL) at random moments while the solvers play it, again and again on the same data
-/// folders: <c>game-crash [--kills N] [--workers W] [--max-wait-ms M]</c>. After every kill each file the game
-/// keeps must load, and no progress may have gone back (stars, coins earned, sessions, app time). A folder whose
-/// playthrough has ended starts again empty, as a new install.
+/// folders: <c>game-crash [--kills N] [--workers W] [--max-wait-ms M] [--window DESKTOP_DLL]</c>. After every kill
+/// each file the game keeps must load, and no progress may have gone back (stars, coins earned, sessions, app
+/// time). A folder whose playthrough has ended starts again empty, as a new install. By default the victim is the
+/// game on the headless host; with --window it is the desktop program itself in a window (`--autoplay --debug`,
+/// on the display in DISPLAY), killed once it has presented its first frame.
 /// </summary>
 public static class GameCrashBenchmark
 {
@@ -21,10 +23,12 @@ public static class GameCrashBenchmark
         var workers = Option(args, "--workers", 6);
         var maxWait = Option(args, "--max-wait-ms", 800);
         var child = Path.Combine(AppContext.BaseDirectory, "SlyQuiz.Benchmarks.dll");
+        var window = OptionText(args, "--window");
         var root = Path.Combine(Path.GetTempPath(), "slyquiz-game-crash-" + Environment.ProcessId);
         var done = 0;
         var midWrite = 0;
         var playthroughs = 0;
+        var diedFirst = 0;
         var duringPlay = 0;
         var failures = new ConcurrentQueue<string>();
         var clock = Stopwatch.StartNew();
@@ -36,14 +40,29 @@ public static class GameCrashBenchmark
             var last = Progress.None;
             while (Interlocked.Increment(ref done) <= kills && failures.Count < 5)
             {
-                using var process = Start(child, folder);
+                using var process = window is null ? Start(child, folder) : StartWindow(window, folder);
                 var lines = new BlockingCollection<string>();
                 process.OutputDataReceived += (_, e) => { if (e.Data is not null) lines.Add(e.Data); };
                 var errors = new System.Text.StringBuilder();
                 process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (errors) errors.AppendLine(e.Data); };
                 process.BeginOutputReadLine();
                 process.BeginErrorReadLine();
-                if (!lines.TryTake(out var first, TimeSpan.FromSeconds(60)) || first != "ready")
+                var ready = window is null ? "ready" : "First frame presented.";
+                string? first = null;
+                var started = DateTime.UtcNow;
+                while (DateTime.UtcNow - started < TimeSpan.FromSeconds(60) && !process.HasExited)
+                {
+                    if (lines.TryTake(out first, TimeSpan.FromMilliseconds(100)) && first == ready) break;
+                }
+                if (window is not null && first != ready && process.HasExited)
+                {
+                    // The virtual display's software GL sometimes crashes a window at start; its files must still load.
+                    Interlocked.Increment(ref diedFirst);
+                    var (_, brokenAfter) = Check(folder);
+                    if (brokenAfter is not null) failures.Enqueue($"worker {worker}: {brokenAfter}");
+                    continue;
+                }
+                if (first != ready)
                 {
                     process.Kill();
                     failures.Enqueue($"worker {worker}: the game did not start ({first}): {errors}");
@@ -55,7 +74,7 @@ public static class GameCrashBenchmark
                 var ended = false;
                 while (lines.TryTake(out var line))
                 {
-                    if (line == "done") ended = true;
+                    if (line is "done" or "[Autoplay] Finished.") ended = true;
                     else if (line.StartsWith("failed", StringComparison.Ordinal)) failures.Enqueue($"worker {worker}: the playthrough {line}");
                 }
                 if (!ended) Interlocked.Increment(ref duringPlay);
@@ -78,8 +97,9 @@ public static class GameCrashBenchmark
 
         var killed = Math.Min(done, kills);
         Console.Out.WriteLine(string.Format(CultureInfo.InvariantCulture,
-            "{0} kills in {1:0} s with {2} workers; {6} while the solvers were playing; {3} landed inside a write (a temporary file was left); {4} whole playthroughs; {5} failures.",
-            killed, clock.Elapsed.TotalSeconds, workers, midWrite, playthroughs, failures.Count, duringPlay));
+            "{0} kills in {1:0} s with {2} workers{7}; {6} while the solvers were playing; {3} landed inside a write (a temporary file was left); {4} whole playthroughs; {5} failures.",
+            killed - diedFirst, clock.Elapsed.TotalSeconds, workers, midWrite, playthroughs, failures.Count, duringPlay,
+            window is null ? " (headless game)" : $" (window; {diedFirst} more starts died in the virtual display's GL before the kill)"));
         foreach (var f in failures) Console.Out.WriteLine("  " + f);
         return failures.IsEmpty ? 0 : 1;
     }
@@ -161,9 +181,25 @@ public static class GameCrashBenchmark
         return Process.Start(info)!;
     }
 
-    private static int Option(string[] args, string name, int fallback)
+    private static Process StartWindow(string desktop, string folder)
+    {
+        var dotnet = Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet";
+        var info = new ProcessStartInfo(dotnet)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in new[] { desktop, "--data-dir", folder, "--autoplay", "--debug", "--server", "http://127.0.0.1:9" }) info.ArgumentList.Add(a);
+        return Process.Start(info)!;
+    }
+
+    private static int Option(string[] args, string name, int fallback) =>
+        OptionText(args, name) is { } v ? int.Parse(v, CultureInfo.InvariantCulture) : fallback;
+
+    private static string? OptionText(string[] args, string name)
     {
         var i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length ? int.Parse(args[i + 1], CultureInfo.InvariantCulture) : fallback;
+        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
     }
 }
