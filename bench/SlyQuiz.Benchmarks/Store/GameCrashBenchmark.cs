@@ -9,7 +9,8 @@ namespace SlyQuiz.Benchmarks.Store;
 
 /// <summary>
 /// Kills the real game (SIGKILL) at random moments while the solvers play it, again and again on the same data
-/// folders: <c>game-crash [--kills N] [--workers W] [--max-wait-ms M] [--window DESKTOP_DLL]</c>. After every kill
+/// folders: <c>game-crash [--kills N] [--workers W] [--max-wait-ms M] [--seconds S] [--window DESKTOP_DLL]</c>
+/// (--seconds ends the run early, reporting the kills made). After every kill
 /// each file the game keeps must load, and no progress may have gone back (stars, coins earned, sessions, app
 /// time). A folder whose playthrough has ended starts again empty, as a new install. By default the victim is the
 /// game on the headless host; with --window it is the desktop program itself in a window (`--autoplay --debug`,
@@ -24,6 +25,7 @@ public static class GameCrashBenchmark
         var maxWait = Option(args, "--max-wait-ms", 800);
         var child = Path.Combine(AppContext.BaseDirectory, "SlyQuiz.Benchmarks.dll");
         var window = OptionText(args, "--window");
+        var budget = TimeSpan.FromSeconds(Option(args, "--seconds", int.MaxValue / 2));
         var root = Path.Combine(Path.GetTempPath(), "slyquiz-game-crash-" + Environment.ProcessId);
         var done = 0;
         var midWrite = 0;
@@ -38,7 +40,7 @@ public static class GameCrashBenchmark
             var folder = Path.Combine(root, worker.ToString(CultureInfo.InvariantCulture));
             var random = new Random(7000 + worker);
             var last = Progress.None;
-            while (Interlocked.Increment(ref done) <= kills && failures.Count < 5)
+            while (clock.Elapsed < budget && Interlocked.Increment(ref done) <= kills && failures.Count < 5)
             {
                 using var process = window is null ? Start(child, folder) : StartWindow(window, folder);
                 var lines = new BlockingCollection<string>();
@@ -80,6 +82,7 @@ public static class GameCrashBenchmark
                 if (!ended) Interlocked.Increment(ref duringPlay);
                 if (Directory.Exists(folder + "/Datastores") && Directory.EnumerateFiles(folder + "/Datastores", ".*.tmp").Any()) Interlocked.Increment(ref midWrite);
 
+                if (done % 250 == 0) Console.Out.WriteLine($"{done} kills, {clock.Elapsed.TotalSeconds:0} s, {midWrite} inside a write, {failures.Count} failures");
                 var (now, broken) = Check(folder);
                 if (broken is not null) failures.Enqueue($"worker {worker}: {broken}");
                 else if (now.Before(last) is { } back) failures.Enqueue($"worker {worker}: progress went back: {back}");
