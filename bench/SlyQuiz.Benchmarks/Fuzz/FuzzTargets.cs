@@ -33,6 +33,7 @@ public static class FuzzTargets
             [ModelXml.ToXml(new TQParseAnalyticsDb { hadDrawLots = true, isSample = true }, typeof(TQParseAnalyticsDb))]),
         new RecordTarget("TQShowTimingDb.xml", "Datastores/TQShowTimingDb.xml", [ShowTimings()]),
         new RecordTarget("TQLeaderBoardDb.xml", "Datastores/TQLeaderBoardDb.xml", [ModelXml.ToXml(new TQLeaderBoardDb(), typeof(TQLeaderBoardDb))]),
+        new RecordTarget("TQBackdoorDb.xml", "Datastores/TQBackdoorDb.xml", [ModelXml.ToXml(new TQBackdoorDb { dbSchemaVersion = 1, backdoorAllowed = true }, typeof(TQBackdoorDb))]),
         new RecordTarget("RemoteConfig.xml", "TQRemote/RemoteConfig.xml", [ModelXml.ToXml(new RemoteConfig { ConfigSource = "live", ConfigVersion = 7 }, typeof(RemoteConfig))]),
         new ConfigBodyTarget(),
         new SettingsTarget(),
@@ -138,9 +139,11 @@ public sealed class RecordTarget : FuzzTarget
         return outcome;
     }
 
-    // The show-timing record is read when an advert asks; ask as one would.
+    // The show-timing record is read when an advert asks, the developer panel's when the settings screen opens;
+    // ask as they would.
     private static void ShowTimingProbe()
     {
+        _ = TQBackdoor.Instance?.Db;
         TQShowTimingDb.SaveData("TQAdMgrInterstitial", 61);
         _ = TQShowTimingDb.GetData("TQCrossSell");
     }
