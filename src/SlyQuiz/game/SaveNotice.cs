@@ -18,6 +18,7 @@ public sealed class SaveNotice : Behaviour
     public SceneObject Panel = null!;
     public Text Message = null!;
 
+    private TQDatastore? _store;
     private string? _problem;
     private float _left;
 
@@ -28,7 +29,9 @@ public sealed class SaveNotice : Behaviour
 
     protected override void Update()
     {
-        var problem = TQDatastore.Instance?.SaveProblem;
+        // The store is asked for only once the game runs: asking earlier would make it before the engine does.
+        if (_store is null || _store.IsDestroyed) _store = tq.HasGameMgr ? TQDatastore.Instance : null;
+        var problem = _store?.SaveProblem;
         if (!string.Equals(problem, _problem, StringComparison.Ordinal))
         {
             var wasFailing = _problem is not null;
