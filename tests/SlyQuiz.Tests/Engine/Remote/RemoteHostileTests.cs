@@ -7,6 +7,10 @@ namespace SlyQuiz.Tests.Engine.Remote;
 /// <summary>A server answering with absurd values and huge or hostile bodies: the game plays on with sane numbers and a bounded log.</summary>
 public sealed class RemoteHostileTests
 {
+    private readonly Xunit.Abstractions.ITestOutputHelper _output;
+
+    public RemoteHostileTests(Xunit.Abstractions.ITestOutputHelper output) => _output = output;
+
     [Theory]
     [InlineData("TQRemoteConfigRefreshRateInHours", "100000000")]
     [InlineData("TQRemoteConfigRefreshRateInHours", "2147483647")]
@@ -77,5 +81,6 @@ public sealed class RemoteHostileTests
         Assert.True(file.Length < 8 * 1024, $"log.txt holds {file.Length} characters");
         Assert.DoesNotContain('\u001b', file);
         Assert.Contains("\\x1b]0;owned\\x07", file, StringComparison.Ordinal);
+        _output.WriteLine($"A {body.Length:N0}-character body: {logged:N0} characters logged, log.txt {file.Length:N0} characters.");
     }
 }
