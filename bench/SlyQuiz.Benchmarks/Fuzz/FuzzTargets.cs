@@ -32,7 +32,7 @@ public static class FuzzTargets
         new RecordTarget("TQParseAnalyticsDb.xml", "Datastores/TQParseAnalyticsDb.xml",
             [ModelXml.ToXml(new TQParseAnalyticsDb { hadDrawLots = true, isSample = true }, typeof(TQParseAnalyticsDb))]),
         new RecordTarget("TQShowTimingDb.xml", "Datastores/TQShowTimingDb.xml", [ShowTimings()]),
-        new RecordTarget("TQLeaderBoardDb.xml", "Datastores/TQLeaderBoardDb.xml", [ModelXml.ToXml(new TQLeaderBoardDb(), typeof(TQLeaderBoardDb))]),
+        new RecordTarget("TQLeaderBoardDb.xml", "Datastores/TQLeaderBoardDb.xml", [ModelXml.ToXml(new TQLeaderBoardDb(), typeof(TQLeaderBoardDb))], typeof(TQLeaderBoardDb)),
         new RecordTarget("TQBackdoorDb.xml", "Datastores/TQBackdoorDb.xml", [ModelXml.ToXml(new TQBackdoorDb { dbSchemaVersion = 1, backdoorAllowed = true }, typeof(TQBackdoorDb))]),
         new RecordTarget("RemoteConfig.xml", "TQRemote/RemoteConfig.xml", [ModelXml.ToXml(new RemoteConfig { ConfigSource = "live", ConfigVersion = 7 }, typeof(RemoteConfig))]),
         new ConfigBodyTarget(),
@@ -104,11 +104,15 @@ public sealed class RecordTarget : FuzzTarget
     private readonly string _relative;
     private readonly string[] _seeds;
 
-    public RecordTarget(string name, string relative, string[] seeds)
+    private readonly Type? _readDirectly;
+
+    /// <summary><paramref name="readDirectly"/>: a record the game does not read at start is also asked of the store.</summary>
+    public RecordTarget(string name, string relative, string[] seeds, Type? readDirectly = null)
     {
         Name = name;
         _relative = relative;
         _seeds = seeds;
+        _readDirectly = readDirectly;
     }
 
     public override string Name { get; }
@@ -135,6 +139,10 @@ public sealed class RecordTarget : FuzzTarget
         if (starsBefore > db.CurStar) throw new FuzzFaultException($"stars went from {starsBefore} to {db.CurStar}");
         FuzzTargets.CheckConfig(Data.Config);
         ShowTimingProbe();
+        if (_readDirectly is not null)
+        {
+            typeof(TQDatastore).GetMethod(nameof(TQDatastore.GetModel))!.MakeGenericMethod(_readDirectly).Invoke(TQDatastore.Instance, null);
+        }
         var outcome = host.LogLines.Any(l => l.Level == LogLevel.Error) ? "refused" : "loaded";
         return outcome;
     }
