@@ -34,8 +34,11 @@ public static class FuzzTargets
         new RecordTarget("TQShowTimingDb.xml", "Datastores/TQShowTimingDb.xml", [ShowTimings()]),
         new RecordTarget("TQLeaderBoardDb.xml", "Datastores/TQLeaderBoardDb.xml", [ModelXml.ToXml(new TQLeaderBoardDb(), typeof(TQLeaderBoardDb))], typeof(TQLeaderBoardDb)),
         new RecordTarget("TQBackdoorDb.xml", "Datastores/TQBackdoorDb.xml", [ModelXml.ToXml(new TQBackdoorDb { dbSchemaVersion = 1, backdoorAllowed = true }, typeof(TQBackdoorDb))]),
+        new RecordTarget("GeoipDb.xml", "Datastores/GeoipDb.xml",
+            [ModelXml.ToXml(new TQGeoip.GeoipDb { isDetectSuccess = true, country = new TQGeoip.CountryData { iso_code = "DE", geoname_id = "2921044" } }, typeof(TQGeoip.GeoipDb))]),
         new RecordTarget("RemoteConfig.xml", "TQRemote/RemoteConfig.xml", [ModelXml.ToXml(new RemoteConfig { ConfigSource = "live", ConfigVersion = 7 }, typeof(RemoteConfig))]),
         new ConfigBodyTarget(),
+        new CountryAnswerTarget(),
         new SettingsTarget(),
         new PrefsTarget(),
     ];
@@ -152,6 +155,7 @@ public sealed class RecordTarget : FuzzTarget
     private static void ShowTimingProbe()
     {
         _ = TQBackdoor.Instance?.Db;
+        if (TQGeoip.Instance is { } geoip) _ = (geoip.CountryIsoCode, geoip.CountryName, geoip.GeonameId);
         TQShowTimingDb.SaveData("TQAdMgrInterstitial", 61);
         _ = TQShowTimingDb.GetData("TQCrossSell");
     }
@@ -197,6 +201,30 @@ public sealed class ConfigBodyTarget : FuzzTarget
         {
             return "refused";
         }
+    }
+}
+
+/// <summary>The geo-IP service's JSON answer, through the reader every detection uses.</summary>
+public sealed class CountryAnswerTarget : FuzzTarget
+{
+    public override string Name => "country-answer";
+    public override bool IsXml => false;
+
+    public override IReadOnlyList<string> Seeds { get; } =
+    [
+        "{\"country\": {\"iso_code\": \"DE\", \"geoname_id\": 2921044, \"names\": {\"de\": \"Deutschland\", \"en\": \"Germany\", \"es\": \"Alemania\", \"fr\": \"Allemagne\", \"ja\": \"\u30c9\u30a4\u30c4\u9023\u90a6\u5171\u548c\u56fd\", \"pt-BR\": \"Alemanha\", \"ru\": \"\u0413\u0435\u0440\u043c\u0430\u043d\u0438\u044f\", \"zh-CN\": \"\u5fb7\u56fd\"}}, \"traits\": {\"ip_address\": \"192.0.2.1\"}}",
+    ];
+
+    public override string Run(byte[] input, string folder)
+    {
+        var body = System.Text.Encoding.UTF8.GetString(input);
+        using var host = new HeadlessHost(folder);
+        var country = CountryAnswer.Parse(body);
+        if (country is null) return "refused";
+        // What the game keeps must be storable and read back.
+        var xml = ModelXml.ToXml(new TQGeoip.GeoipDb { isDetectSuccess = true, country = country }, typeof(TQGeoip.GeoipDb));
+        if (ModelXml.FromXml(xml, typeof(TQGeoip.GeoipDb)) is null) throw new FuzzFaultException("a kept answer does not read back");
+        return "loaded";
     }
 }
 
