@@ -59,6 +59,15 @@ public sealed unsafe class RaylibAssetLoader : IAssetLoader, IDisposable
         return new Sprite(name, texture.Width, texture.Height, new TextureHandle(texture));
     }
 
+    public void Release(Sprite sprite)
+    {
+        if (sprite.Handle is not TextureHandle handle) return;
+        var index = _textures.FindIndex(t => t.Id == handle.Texture.Id);
+        if (index < 0) return;
+        RL.UnloadTexture(handle.Texture);
+        _textures.RemoveAt(index);
+    }
+
     public Font LoadFont(string path, string name, string glyphs, int baseSize)
     {
         ArgumentNullException.ThrowIfNull(glyphs);
