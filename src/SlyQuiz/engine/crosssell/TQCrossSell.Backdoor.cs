@@ -21,21 +21,25 @@ public partial class TQCrossSell
             ShowFullAdIfConditionsOk();
             TQUtil.SendStatusToBackdoor("[TQCrossSell] Ad Popped up");
         });
-        backdoor.AddButton("Show CrossSell Ad (Timed)", () => ShowFullAdIfConditionsAndTimingOk());
+        backdoor.AddButton("Show CrossSell Ad (Timed)", () =>
+            TQUtil.SendStatusToBackdoor(ShowFullAdIfConditionsAndTimingOk() ? "[TQCrossSell] Ad Popped up" : "[TQCrossSell] No ad: not due yet, or none ready"));
         backdoor.AddSpacing();
 
         backdoor.AddButton("Download Staging Config", () => DownloadFromPanel(EnvironmentStaging));
         backdoor.AddButton("Download Live Config", () => DownloadFromPanel(EnvironmentLive));
         backdoor.AddSpacing();
 
-        backdoor.AddButton("Copy CrossSell Config for Upload", () => Log.Info(ConfigForUpload()));
+        backdoor.AddButton("Copy CrossSell Config for Upload", () => PrintToLog(ConfigForUpload()));
         backdoor.AddSpacing();
 
-        backdoor.AddButton("Print Priority Summary", () => Log.Info(GetAppStatusSummary()));
+        backdoor.AddButton("Print Priority Summary", () => PrintToLog(GetAppStatusSummary()));
         backdoor.AddButton("Print Priority Config", () =>
-            TQUtil.ConvertObjectToXmlString(crossableCsApps, "List of Crossable Apps (Prioritized)", true));
+        {
+            TQUtil.ConvertObjectToXmlString(crossableCsApps, "List of Crossable Apps (Prioritized)", true);
+            TQUtil.SendStatusToBackdoor(PrintedStatus);
+        });
         backdoor.AddButton("Print Current CrossSell Config", () =>
-            Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "[ TQCrossSell ] Current Config: server={0}\n============={1}\n",
+            PrintToLog(string.Format(System.Globalization.CultureInfo.InvariantCulture, "[ TQCrossSell ] Current Config: server={0}\n============={1}\n",
                 serverHost, TQUtil.ConvertObjectToXmlString(config, null, false))));
         backdoor.AddSpacing();
 
@@ -44,11 +48,22 @@ public partial class TQCrossSell
         backdoor.AddButton("Test URL Schemes Dectect Index in ios", () =>
             TQUtil.SendStatusToBackdoor(TestAppInstalledDetection(TQKeyTech.DeepLinkSchemeIOS9Index)));
         backdoor.AddButton("Open Deeplink in Browser", () =>
-            App.OpenUrl(TQKeyTech.TQServerHostName + "/testdeeplink.html?deeplink=" + Uri.EscapeDataString(TQKeyTech.DeepLinkScheme)));
+        {
+            App.OpenUrl(TQKeyTech.TQServerHostName + "/testdeeplink.html?deeplink=" + Uri.EscapeDataString(TQKeyTech.DeepLinkScheme));
+            TQUtil.SendStatusToBackdoor("Deeplink test page opened in the browser");
+        });
         backdoor.AddSpacing();
         backdoor.AddSpacing();
 
         backdoor.AddButton("Re-Initialize Data", ReinitializeData);
+    }
+
+    private const string PrintedStatus = "Printed on log. See log.";
+
+    private static void PrintToLog(string text)
+    {
+        Log.Info(text);
+        TQUtil.SendStatusToBackdoor(PrintedStatus);
     }
 
     /// <summary>The panel's download: the whole refresh against the chosen catalogue, without the refresh lock.</summary>
