@@ -2,8 +2,9 @@
 """Draws the cross-promotion pictures the maker's server hands out: for each of
 the maker's other apps (the ones the interstitial advertises) a full-page
 picture, portrait (640 x 1136) and landscape (1136 x 640), and an icon, as
-PNG files in server/SlyQuiz.Server/Seed/files/crosssell/, plus hashes.txt with
-a short SHA-256 of each file (the catalogue's version tags).
+PNG files in server/SlyQuiz.Server/Seed/files/crosssell/, and the server's
+starting catalogues (Seed/cross_sell.live.xml and .staging.xml) that list them
+with a short SHA-256 of each file as its hash (the catalogue's version tag).
 
 Same flat style as the game's own art: a pastel ground, a white card holding
 the app's emoji, the title and pitch as letter outlines, a row of stars. The
@@ -33,12 +34,18 @@ MUTED = "#6E7191"
 WHITE = "#FFFFFF"
 STAR = "star"
 
-# sku, title, pitch lines, emoji, ground, accent (the app's own colour)
+SEED = os.path.join(ROOT, "server", "SlyQuiz.Server", "Seed")
+
+# sku, title, pitch lines, emoji, ground, accent (the app's own colour): the interstitial's apps, with its copy,
+# which keeps clear of every stage's subject.
 APPS = [
-    ("owlcount", "Owl Count", ["How many owls are there?", "Look again."], "owl", "#D6EAFB", "#00A6ED"),
-    ("liftlogic", "Lift Logic", ["Every floor hides", "a puzzle."], "elevator", "#FDE3D3", "#FF822D"),
-    ("roosterrun", "Rooster Run", ["Cross the road.", "Then cross it back."], "rooster", "#D8F3E6", "#00A25A"),
+    ("gemgarden", "Gem Garden", ["Line up three gems", "and your garden blooms."], "gem-stone", "#D8F3E6", "#00A25A"),
+    ("summitspelling", "Summit Spelling", ["A fresh spelling puzzle", "at every camp on the climb."], "snow-capped-mountain", "#D6EAFB", "#00A6ED"),
+    ("filmframes", "Film Frames", ["Name the film", "from a single frame."], "clapper-board", "#FDE3D3", "#FF822D"),
 ]
+
+# The second URL scheme of each app (the maker numbers its apps; this game is 0005).
+SCHEME_INDEX = {"gemgarden": 6, "summitspelling": 7, "filmframes": 8}
 
 # Pixels per drawing unit: the pictures are drawn in the ad's 640 x 1136 units and rendered twice as fine.
 SCALE = 2
@@ -78,9 +85,12 @@ def text(face, words, size, cx, baseline, fill, max_width, tracking=0.0):
     return f'<path d="{face.path(words, size, cx, baseline, "middle", tracking)}" fill="{fill}"/>'
 
 
-def card(x, y, w, h, r=40):
+def card(x, y, w, h, window, r=40, inset=22):
+    """A white card with a window in the app's ground colour, so white parts of an emoji (snow) still show."""
     shadow = f'<rect x="{x}" y="{y + 10}" width="{w}" height="{h}" rx="{r}" fill="{INK}" opacity="0.10"/>'
-    return shadow + f'<rect x="{x}" y="{y}" width="{w}" height="{h}" rx="{r}" fill="{WHITE}"/>'
+    face = f'<rect x="{x}" y="{y}" width="{w}" height="{h}" rx="{r}" fill="{WHITE}"/>'
+    pane = f'<rect x="{x + inset}" y="{y + inset}" width="{w - 2 * inset}" height="{h - 2 * inset}" rx="{r - inset / 2}" fill="{window}"/>'
+    return shadow + face + pane
 
 
 def ground(w, h, colour, accent, spots):
@@ -107,7 +117,7 @@ def portrait(app, body):
     parts = [ground(w, h, colour, accent, [(40, 160, 150), (610, 620, 120), (90, 1040, 170)])]
     parts.append(text(BOLD, "FROM THE MAKER OF SLY QUIZ", 22, w / 2, 128, MUTED, 440, tracking=0.12))
     parts.append(text(BOLD, title, 86, w / 2, 236, INK, 540))
-    parts.append(card(90, 282, 460, 440))
+    parts.append(card(90, 282, 460, 440, colour))
     parts.append(emoji(body(face), 140, 322, 360))
     parts.append(text(REGULAR, pitch[0], 40, w / 2, 812, INK, 560))
     parts.append(text(REGULAR, pitch[1], 40, w / 2, 864, INK, 560))
@@ -119,7 +129,7 @@ def landscape(app, body):
     sku, title, pitch, face, colour, accent = app
     w, h = 1136, 640
     parts = [ground(w, h, colour, accent, [(80, 560, 160), (1080, 90, 140), (640, 40, 70)])]
-    parts.append(card(70, 56, 400, 400))
+    parts.append(card(70, 56, 400, 400, colour))
     parts.append(emoji(body(face), 110, 96, 320))
     cx = 800
     parts.append(text(BOLD, "FROM THE MAKER OF SLY QUIZ", 22, cx, 112, MUTED, 440, tracking=0.12))
@@ -146,13 +156,38 @@ def render(svg_text, png_path, scratch):
     subprocess.run(["rsvg-convert", "-o", png_path, svg_path], check=True)
 
 
+def catalogue(environment, hashes):
+    out = ['<?xml version="1.0" encoding="utf-8"?>',
+           '<!-- The starting cross-promotion catalogue (written by tools/draw-art-crosssell.py): the maker\'s three other',
+           '     apps, in this order for every app ("*"). Addresses starting with "/" are on this server (its /files/',
+           '     folder); each hash is the first 16 hex digits of the file\'s SHA-256, so a redrawn picture gets a new',
+           '     hash and the games download it again. -->',
+           '<TQCrossSellConfig>', f'  <configSource>{environment}</configSource>', '  <configVersion>1</configVersion>', '  <appConfigs>']
+    for sku, title, *_ in APPS:
+        out += ['    <csAppConfig>', f'      <sku>{sku}</sku>', f'      <appTitle>{title}</appTitle>', f'      <shortAppTitle>{title}</shortAppTitle>',
+                '      <itunesAppId></itunesAppId>', f'      <androidPackage>com.fernwick.{sku}</androidPackage>',
+                f'      <deepLinkScheme>comfernwick{sku}</deepLinkScheme>',
+                f'      <deepLinkSchemeIOS9Index>comfernwick{SCHEME_INDEX[sku]:04d}</deepLinkSchemeIOS9Index>',
+                '      <impressionLimit>10000</impressionLimit>', '      <rotationLimit>5</rotationLimit>']
+        for field, kind in (("fullAdPortrait", "portrait"), ("fullAdLandscape", "landscape"), ("icon", "icon")):
+            name = f"{sku}-{kind}.png"
+            out += [f'      <{field}Url>/files/crosssell/{name}</{field}Url>', f'      <{field}Hash>{hashes[name]}</{field}Hash>']
+        out += ['    </csAppConfig>']
+    out += ['  </appConfigs>', '  <crossPriorities>', '    <string>*:' + ",".join(a[0] for a in APPS) + '</string>',
+            '  </crossPriorities>', '</TQCrossSellConfig>', '']
+    return "\n".join(out)
+
+
 def main():
     icons_json = sys.argv[1] if len(sys.argv) > 1 else ICONS
     if not os.path.isfile(icons_json):
         sys.exit(f"draw-art-crosssell: the emoji set {icons_json} is missing (tools/import-art.sh fetches it)")
     body = load_emoji(icons_json)
     os.makedirs(OUT, exist_ok=True)
-    lines = []
+    for old in os.listdir(OUT):
+        if old.endswith(".png"):
+            os.remove(os.path.join(OUT, old))
+    hashes = {}
     # The emoji bodies only pass through here: the drawings are rendered from a scratch folder, never kept.
     with tempfile.TemporaryDirectory() as scratch:
         for app in APPS:
@@ -161,10 +196,11 @@ def main():
                 png = os.path.join(OUT, name)
                 render(draw(app, body), png, scratch)
                 with open(png, "rb") as f:
-                    lines.append(f"{name} {hashlib.sha256(f.read()).hexdigest()[:16]}")
-    with open(os.path.join(OUT, "hashes.txt"), "w", encoding="utf-8") as f:
-        f.write("\n".join(lines) + "\n")
-    print(f"draw-art-crosssell: {len(lines)} pictures in {OUT}")
+                    hashes[name] = hashlib.sha256(f.read()).hexdigest()[:16]
+    for environment in ("live", "staging"):
+        with open(os.path.join(SEED, f"cross_sell.{environment}.xml"), "w", encoding="utf-8") as f:
+            f.write(catalogue(environment, hashes))
+    print(f"draw-art-crosssell: {len(hashes)} pictures in {OUT} and the catalogues in {SEED}")
 
 
 if __name__ == "__main__":

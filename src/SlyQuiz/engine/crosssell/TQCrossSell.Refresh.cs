@@ -216,6 +216,7 @@ public partial class TQCrossSell
                     ? (app.appConfig.fullAdPortraitUrl, app.appConfig.fullAdPortraitHash)
                     : (app.appConfig.fullAdLandscapeUrl, app.appConfig.fullAdLandscapeHash);
             var data = app.appData;
+            address = PictureAddress(address);
             if (string.IsNullOrEmpty(address))
             {
                 if (m_logEnabled)
@@ -238,6 +239,16 @@ public partial class TQCrossSell
             if (SaveDownloadedPicture(request, app, address, hash, icons)) count++;
         }
         if (m_logEnabled) Log.Info("[TQCrossSell] :: Download Images rountine completed! Downloaded [ " + count + " ] images.\n");
+    }
+
+    /// <summary>
+    /// A picture's address as the catalogue gives it; one starting with a single "/" lies on the maker's server
+    /// that served the catalogue, so the server's starting catalogue need not know its own public address.
+    /// </summary>
+    private string PictureAddress(string address)
+    {
+        if (serverHost is null || !address.StartsWith('/') || address.StartsWith("//", StringComparison.Ordinal)) return address;
+        return serverHost.TrimEnd('/') + address;
     }
 
     /// <summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Xml;
 
 namespace SlyQuiz.Engine;
@@ -7,7 +6,7 @@ namespace SlyQuiz.Engine;
 /// Reads and writes the catalogue with the XML object serializer. Elements it does not know (the maker's
 /// template has "impressionLimit") are skipped; DTDs are refused and nothing outside the document is resolved.
 /// </summary>
-internal static class TQCrossSellConfigXml
+public static class TQCrossSellConfigXml
 {
     /// <summary>Largest catalogue read; the real one is a few kilobytes.</summary>
     public const int MaxDocumentChars = 1024 * 1024;
@@ -32,7 +31,4 @@ internal static class TQCrossSellConfigXml
                ?? throw new InvalidOperationException("The document holds no TQCrossSellConfig.");
     }
 
-    public static string ToXml(object value, Type type) => ModelXml.ToXml(value, type);
-
-    internal static string Invariant(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -16,7 +16,8 @@ public sealed class CrossSellDownloadTests
         new Promoted("owlcount", "com.fernwick.owlcount", Portrait: server.File("owl-portrait.png", Portrait), Icon: server.File("owl-icon.png", Icon),
             Landscape: server.File("owl-landscape.png", Landscape)),
         // Both apps' addresses end in the same name: they must not share a file.
-        new Promoted("liftlogic", "com.fernwick.liftlogic", Portrait: server.BaseAddress + "/files/lift/full.png", Icon: server.BaseAddress + "/files/lift/icon.png"));
+        // Addresses on the server that served the catalogue may leave out the server.
+        new Promoted("liftlogic", "com.fernwick.liftlogic", Portrait: "/files/lift/full.png", Icon: "/files/lift/icon.png"));
 
     [Fact]
     public void A_fresh_start_downloads_the_catalogue_and_pictures_and_a_second_start_within_the_age_asks_for_nothing()
@@ -160,7 +161,7 @@ public sealed class CrossSellDownloadTests
         server.Catalogue = Catalogue(["*:p1,p2,p3,p4,p5,p6,p7,p8,p9,good"],
             new Promoted("p1", "com.m.p1", Portrait: b + "/files/../../prefs.json"),
             new Promoted("p2", "com.m.p2", Portrait: b + "/files/..%2F..%2Fx"),
-            new Promoted("p3", "com.m.p3", Portrait: "/etc/passwd", Icon: "file:///etc/passwd"),
+            new Promoted("p3", "com.m.p3", Portrait: "file:///etc/passwd", Icon: "ftp://127.0.0.1/etc/passwd"),
             new Promoted("p4", "com.m.p4", Portrait: b + "/files/.hidden"),
             new Promoted("p5", "com.m.p5", Portrait: b + "/files/" + new string('n', 300) + ".png"),
             new Promoted("p6", "com.m.p6", Portrait: b + "/files/not-a-picture.png"),
