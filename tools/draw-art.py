@@ -769,6 +769,13 @@ ART["key"] = lambda: key(False)
 ART["key-pressed"] = lambda: key(True)
 
 
+# The pictures of later stages are drawn in files of their own (draw-art-*.py), with the helpers above.
+for _extra in sorted(os.listdir(os.path.dirname(os.path.abspath(__file__)))):
+    if _extra.startswith("draw-art-") and _extra.endswith(".py"):
+        exec(compile(open(os.path.join(os.path.dirname(os.path.abspath(__file__)), _extra), encoding="utf-8").read(),
+                     _extra, "exec"), globals())
+
+
 def main():
     os.makedirs(OUT, exist_ok=True)
     for old in os.listdir(OUT):
