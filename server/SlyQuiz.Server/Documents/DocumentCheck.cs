@@ -68,6 +68,19 @@ public static class DocumentCheck
 
     private static Result CheckCrossSell(string text)
     {
+        var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
+        try
+        {
+            using var reader = XmlReader.Create(new StringReader(text), settings);
+            reader.MoveToContent();
+            if (reader.NodeType != XmlNodeType.Element || reader.LocalName != "TQCrossSellConfig" || reader.NamespaceURI.Length != 0)
+                return Fail($"A cross_sell document is rooted at <TQCrossSellConfig>, not <{reader.LocalName}>.");
+            while (reader.Read()) { }
+        }
+        catch (XmlException e)
+        {
+            return Fail("The document is not well-formed XML: " + e.Message);
+        }
         TQCrossSellConfig config;
         try
         {
