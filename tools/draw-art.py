@@ -789,7 +789,7 @@ def main():
             f.write(ART[name]())
     print(f"draw-art: {len(ART)} pictures in {OUT}")
     # The cross-promotion pictures the maker's server hands out; they need the emoji set import-art.sh fetches.
-    crosssell = os.path.join(os.path.dirname(os.path.abspath(__file__)), "draw-art-crosssell.py")
+    crosssell = os.path.join(os.path.dirname(os.path.abspath(__file__)), "crosssell-art.py")
     emoji_set = os.path.join(os.path.dirname(os.path.abspath(__file__)), "node_modules", "@iconify-json", "fluent-emoji-flat", "icons.json")
     if os.path.isfile(emoji_set):
         subprocess.run([sys.executable, crosssell, emoji_set], check=True)

@@ -11,7 +11,7 @@ the app's emoji, the title and pitch as letter outlines, a row of stars. The
 foot of each picture is left clear for the ad's accept button, and the top
 right corner for its close button.
 
-Run: /usr/bin/python3 tools/draw-art-crosssell.py [icons.json]   (draw-art.py
+Run: /usr/bin/python3 tools/crosssell-art.py [icons.json]   (draw-art.py
 runs it when the emoji set is in tools/node_modules; import-art.sh fetches it)
 """
 import hashlib
@@ -66,7 +66,7 @@ def load_emoji(icons_json):
             alias = data.get("aliases", {}).get(name)
             found = icons[alias["parent"]] if alias else None
         if found is None:
-            sys.exit(f"draw-art-crosssell: no emoji named '{name}' in {icons_json}")
+            sys.exit(f"crosssell-art: no emoji named '{name}' in {icons_json}")
         return found["body"]
 
     return body
@@ -158,7 +158,7 @@ def render(svg_text, png_path, scratch):
 
 def catalogue(environment, hashes):
     out = ['<?xml version="1.0" encoding="utf-8"?>',
-           '<!-- The starting cross-promotion catalogue (written by tools/draw-art-crosssell.py): the maker\'s three other',
+           '<!-- The starting cross-promotion catalogue (written by tools/crosssell-art.py): the maker\'s three other',
            '     apps, in this order for every app ("*"). Addresses starting with "/" are on this server (its /files/',
            '     folder); each hash is the first 16 hex digits of the file\'s SHA-256, so a redrawn picture gets a new',
            '     hash and the games download it again. -->',
@@ -181,7 +181,7 @@ def catalogue(environment, hashes):
 def main():
     icons_json = sys.argv[1] if len(sys.argv) > 1 else ICONS
     if not os.path.isfile(icons_json):
-        sys.exit(f"draw-art-crosssell: the emoji set {icons_json} is missing (tools/import-art.sh fetches it)")
+        sys.exit(f"crosssell-art: the emoji set {icons_json} is missing (tools/import-art.sh fetches it)")
     body = load_emoji(icons_json)
     os.makedirs(OUT, exist_ok=True)
     for old in os.listdir(OUT):
@@ -200,7 +200,7 @@ def main():
     for environment in ("live", "staging"):
         with open(os.path.join(SEED, f"cross_sell.{environment}.xml"), "w", encoding="utf-8") as f:
             f.write(catalogue(environment, hashes))
-    print(f"draw-art-crosssell: {len(hashes)} pictures in {OUT} and the catalogues in {SEED}")
+    print(f"crosssell-art: {len(hashes)} pictures in {OUT} and the catalogues in {SEED}")
 
 
 if __name__ == "__main__":
