@@ -13,10 +13,10 @@ public sealed class CrossSellDownloadTests
     private static readonly byte[] Icon = TinyPng.Make(32, 32, 250, 180, 0);
 
     private static string TwoApps(CatalogueServer server) => Catalogue(["*:owlcount,liftlogic"],
-        new Promoted("owlcount", "com.fernwick.owlcount", Portrait: server.File("owl-portrait.png", Portrait), Icon: server.File("owl-icon.png", Icon),
+        new Promoted("owlcount", "com.fernwick.owlcount", Portrait: server.File("owl/full.png", Portrait), Icon: server.File("owl-icon.png", Icon),
             Landscape: server.File("owl-landscape.png", Landscape)),
-        // Both apps' addresses end in the same name: they must not share a file.
-        // Addresses on the server that served the catalogue may leave out the server.
+        // Both apps' full-page addresses end in the same name: they must not share a file. Addresses on the server
+        // that served the catalogue may leave out the server.
         new Promoted("liftlogic", "com.fernwick.liftlogic", Portrait: "/files/lift/full.png", Icon: "/files/lift/icon.png"));
 
     [Fact]
@@ -35,10 +35,10 @@ public sealed class CrossSellDownloadTests
             Assert.Equal("/api/get-config?key=cross_sell&environment=live", server.Requests[0]);
             Assert.Equal(server.Catalogue, File.ReadAllText(ConfigPath(data.Path)));
             var owl = run.Data("owlcount");
-            Assert.Equal((CsAppStatus.ReadyToServe, "h1", "owlcount-ad-owl-portrait.png", "owlcount-icon-owl-icon.png"),
+            Assert.Equal((CsAppStatus.ReadyToServe, "h1", "owlcount-ad-full.png", "owlcount-icon-owl-icon.png"),
                 (owl.status, owl.fullAdHash, owl.fullAdFilename, owl.iconFilename));
             Assert.Equal(Portrait, File.ReadAllBytes(Path.Combine(run.Folder, owl.fullAdFilename!)));
-            Assert.Equal(["TQCrossSellConfig.xml", "liftlogic-ad-full.png", "liftlogic-icon-icon.png", "owlcount-ad-owl-portrait.png", "owlcount-icon-owl-icon.png"],
+            Assert.Equal(["TQCrossSellConfig.xml", "liftlogic-ad-full.png", "liftlogic-icon-icon.png", "owlcount-ad-full.png", "owlcount-icon-owl-icon.png"],
                 Directory.GetFiles(run.Folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
             Assert.True(run.Logged(LogLevel.Info, "[TQCrossSell] :: Download Images rountine completed! Downloaded [ 2 ] images."));
             TQDatastore.Instance!.SaveAllModelsToDisk();
