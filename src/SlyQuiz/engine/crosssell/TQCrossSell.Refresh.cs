@@ -236,7 +236,11 @@ public partial class TQCrossSell
             var request = WebRequest.Get(address);
             request.Timeout = DownloadTimeoutSeconds;
             yield return request.Send();
-            if (SaveDownloadedPicture(request, app, address, hash, icons)) count++;
+            // A full decode of a big picture takes a frame or more: it runs off the frame loop.
+            var bytes = request.Error is null ? request.Bytes : [];
+            var check = Task.Run(() => CrossSellFiles.CheckPicture(bytes));
+            yield return Wait.Until(() => check.IsCompleted);
+            if (SaveDownloadedPicture(request, app, address, hash, icons, check.Result)) count++;
         }
         if (m_logEnabled) Log.Info("[TQCrossSell] :: Download Images rountine completed! Downloaded [ " + count + " ] images.\n");
     }
@@ -256,7 +260,7 @@ public partial class TQCrossSell
     /// not a PNG picture within the limits, or a failed write counts as no download: the record is left as it was,
     /// so the picture is asked for again by the next refresh.
     /// </summary>
-    private bool SaveDownloadedPicture(WebRequest request, CsApp app, string address, string hash, bool icons)
+    private bool SaveDownloadedPicture(WebRequest request, CsApp app, string address, string hash, bool icons, string? problem)
     {
         var data = app.appData;
         if (request.Error is not null)
@@ -265,7 +269,6 @@ public partial class TQCrossSell
             return false;
         }
         var bytes = request.Bytes;
-        var problem = CrossSellFiles.CheckPicture(bytes);
         if (problem is not null)
         {
             Log.Warning("[TQCrossSell] Image [ " + address + " ] of [ " + data.sku + " ] is refused: " + problem + ".");
