@@ -9,6 +9,7 @@ Run: /usr/bin/python3 tools/draw-art.py   (import-art.sh does it for you)
 """
 import math
 import os
+import runpy
 import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
@@ -761,6 +762,10 @@ def key(pressed):
 
 ART["key"] = lambda: key(False)
 ART["key-pressed"] = lambda: key(True)
+
+
+# The rate-us tutorial's pictures live in a file of their own.
+runpy.run_path(os.path.join(os.path.dirname(os.path.abspath(__file__)), "draw-art-rateus.py"), init_globals=globals())
 
 
 def main():

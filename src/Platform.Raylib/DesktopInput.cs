@@ -45,7 +45,12 @@ public sealed class DesktopInput
         input.Acceleration = Acceleration(RL.IsKeyDown(KeyboardKey.F), RL.IsKeyDown(KeyboardKey.U), RL.IsKeyDown(KeyboardKey.S), ref _shakeFlip);
         input.HasFocus = RL.IsWindowFocused() && !RL.IsWindowMinimized();
         if (RL.IsKeyPressed(KeyboardKey.Escape)) input.BackPressed = true;
-        if (RL.IsKeyPressed(KeyboardKey.Enter) || RL.IsKeyPressed(KeyboardKey.KpEnter)) input.EnterPressed = true;
+        if (RL.IsKeyPressed(KeyboardKey.Enter) || RL.IsKeyPressed(KeyboardKey.KpEnter))
+        {
+            // Shift+Enter types a line break (kept only by a keyboard of several lines); Enter alone finishes.
+            if (RL.IsKeyDown(KeyboardKey.LeftShift) || RL.IsKeyDown(KeyboardKey.RightShift)) input.TypeText("\n");
+            else input.EnterPressed = true;
+        }
         if (RL.IsKeyPressed(KeyboardKey.Backspace) || RL.IsKeyPressedRepeat(KeyboardKey.Backspace)) input.BackspacePressed = true;
         for (var c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed()) input.TypeText(CharText(c));
     }

@@ -17,6 +17,7 @@ public static class TQ
         public TQStats? Stats;
         public TQNativeHelper? NativeHelper;
         public TQGoogleAnalytics? GoogleAnalytics;
+        public TQRateUs? RateUs;
         public TQMat? Mat;
         public TQAdMgr? AdMgr;
         public TQParseAnalytics? ParseAnalytics;
@@ -41,6 +42,7 @@ public static class TQ
     public static TQStats Stats => R.Stats!;
     public static TQNativeHelper NativeHelper => R.NativeHelper!;
     public static TQGoogleAnalytics GoogleAnalytics => R.GoogleAnalytics!;
+    public static TQRateUs RateUs => R.RateUs!;
     public static TQMat Mat => R.Mat!;
     public static TQAdMgr AdMgr => R.AdMgr!;
     public static TQParseAnalytics ParseAnalytics => R.ParseAnalytics!;
@@ -51,8 +53,8 @@ public static class TQ
 
     /// <summary>
     /// Creates the technologies in the registry's order. The ones still to come take their place in the list:
-    /// Backdoor (TQBackdoor) after NativeHelper; CrossSell (TQCrossSell) and RateUs (TQRateUs) after
-    /// GoogleAnalytics; Upgrade (TQUpgrade) and Geoip (TQGeoip) after AdMgr; the bridge EngineDmz (TQEngineDmz) follows Engine.
+    /// Backdoor (TQBackdoor) after NativeHelper; CrossSell (TQCrossSell) between
+    /// GoogleAnalytics and RateUs; Upgrade (TQUpgrade) and Geoip (TQGeoip) after AdMgr; the bridge EngineDmz (TQEngineDmz) follows Engine.
     /// </summary>
     private static void Fill(Registry r)
     {
@@ -65,7 +67,7 @@ public static class TQ
         // r.Backdoor = TQBackdoor.Instance;
         r.GoogleAnalytics = TQGoogleAnalytics.Instance;
         // r.CrossSell = TQCrossSell.Instance;
-        // r.RateUs = TQRateUs.Instance;
+        r.RateUs = TQRateUs.Instance;
         r.Mat = TQMat.Instance;
         r.AdMgr = TQAdMgr.Instance;
         // r.Upgrade = TQUpgrade.Instance;

@@ -15,6 +15,7 @@ public static class ViewTemplates
     {
         // developer panel:  "TQBackdoorKnob", "TQBackdoorPanel", "TQBackdoorButton", "TQBackdoorTitle", "TQBackdoorSpacing"
         // cross-promotion and rate-us: their views' names
+        [Engine.TQRateUs.TutorialTemplate] = RateUsTutorialTemplate.Build,
     };
 
     /// <summary>Adds (or replaces) the builder of a template.</summary>
