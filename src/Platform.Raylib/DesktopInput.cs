@@ -52,6 +52,7 @@ public sealed class DesktopInput
             else input.EnterPressed = true;
         }
         if (RL.IsKeyPressed(KeyboardKey.Backspace) || RL.IsKeyPressedRepeat(KeyboardKey.Backspace)) input.BackspacePressed = true;
+        input.ScrollWheel += RL.GetMouseWheelMove();
         for (var c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed()) input.TypeText(CharText(c));
     }
 

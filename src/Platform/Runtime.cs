@@ -79,6 +79,33 @@ public sealed partial class Runtime : IDisposable
     internal PointerDispatcher Pointers { get; }
     internal readonly List<Touch> Touches = new();
 
+    /// <summary>
+    /// Something drawn may have changed since the last drawn frame: the scene's objects and components set it
+    /// whenever a shown thing moves, appears, disappears, recolours or changes picture or text; hosts set it
+    /// through <see cref="RequestRedraw"/> when the window needs painting again.
+    /// </summary>
+    public bool RedrawPending { get; private set; } = true;
+
+    /// <summary>Whether the last <see cref="Frame"/> drew the scene (a frame with no change draws nothing).</summary>
+    public bool DrewThisFrame { get; private set; }
+
+    /// <summary>Frames that drew the scene since the start.</summary>
+    public long FramesDrawn { get; private set; }
+
+    /// <summary>The next frame draws the scene even if nothing in it changed (the window was exposed, say).</summary>
+    public void RequestRedraw() => RedrawPending = true;
+
+    /// <summary>Draws the scene as it stands now, outside the frame loop (for a screen capture).</summary>
+    public void DrawNow() => Render();
+
+    internal static void MarkRedraw()
+    {
+        if (_current is { } runtime) runtime.RedrawPending = true;
+    }
+
+    /// <summary>Time a frame may spend making textures asked for ahead (<see cref="AssetLibrary.Prefetch"/>).</summary>
+    public const double PrefetchBudgetMilliseconds = 4;
+
     public int ScreenWidth { get; private set; }
     public int ScreenHeight { get; private set; }
     public int TargetFrameRate { get; set; } = 60;
@@ -123,9 +150,13 @@ public sealed partial class Runtime : IDisposable
 
     public void SetScreenSize(int width, int height)
     {
-        ScreenWidth = Math.Max(1, width);
-        ScreenHeight = Math.Max(1, height);
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        if (width == ScreenWidth && height == ScreenHeight) return;
+        ScreenWidth = width;
+        ScreenHeight = height;
         FitCanvases();
+        RedrawPending = true;
     }
 
     public void Frame(float deltaTime)
@@ -157,10 +188,17 @@ public sealed partial class Runtime : IDisposable
         Routines.RunFrameWaits();
         Tweens.Step();
 
-        // 5. late update and drawing
+        // 5. late update and drawing, when something shown changed since the last drawn frame
         Behaviours.LatePass();
         FitCanvases();
-        Render();
+        Assets.LoadQueued(PrefetchBudgetMilliseconds);
+        DrewThisFrame = RedrawPending;
+        if (DrewThisFrame)
+        {
+            RedrawPending = false;
+            Render();
+            FramesDrawn++;
+        }
 
         // 6. end of frame
         Routines.RunEndOfFrameWaits();

@@ -193,6 +193,13 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>Turns the mouse wheel by that many notches during the next frame (positive scrolls up).</summary>
+    public void Scroll(float notches)
+    {
+        Runtime.Input.ScrollWheel += notches;
+        Step();
+    }
+
     public void PressEnter()
     {
         Runtime.Input.EnterPressed = true;

@@ -16,6 +16,7 @@ public static class TQ
         public TQRemote? Remote;
         public TQStats? Stats;
         public TQNativeHelper? NativeHelper;
+        public TQBackdoor? Backdoor;
         public TQGoogleAnalytics? GoogleAnalytics;
         public TQRateUs? RateUs;
         public TQMat? Mat;
@@ -41,6 +42,7 @@ public static class TQ
     public static TQRemote Remote => R.Remote!;
     public static TQStats Stats => R.Stats!;
     public static TQNativeHelper NativeHelper => R.NativeHelper!;
+    public static TQBackdoor Backdoor => R.Backdoor!;
     public static TQGoogleAnalytics GoogleAnalytics => R.GoogleAnalytics!;
     public static TQRateUs RateUs => R.RateUs!;
     public static TQMat Mat => R.Mat!;
@@ -53,8 +55,8 @@ public static class TQ
 
     /// <summary>
     /// Creates the technologies in the registry's order. The ones still to come take their place in the list:
-    /// Backdoor (TQBackdoor) after NativeHelper; CrossSell (TQCrossSell) between
-    /// GoogleAnalytics and RateUs; Upgrade (TQUpgrade) and Geoip (TQGeoip) after AdMgr; the bridge EngineDmz (TQEngineDmz) follows Engine.
+    /// CrossSell (TQCrossSell) between GoogleAnalytics and RateUs; Upgrade (TQUpgrade) and Geoip (TQGeoip) after AdMgr;
+    /// the bridge EngineDmz (TQEngineDmz) follows Engine.
     /// </summary>
     private static void Fill(Registry r)
     {
@@ -64,7 +66,7 @@ public static class TQ
         r.Remote = TQRemote.Instance;
         r.Stats = TQStats.Instance;
         r.NativeHelper = TQNativeHelper.Instance;
-        // r.Backdoor = TQBackdoor.Instance;
+        r.Backdoor = TQBackdoor.Instance;
         r.GoogleAnalytics = TQGoogleAnalytics.Instance;
         // r.CrossSell = TQCrossSell.Instance;
         r.RateUs = TQRateUs.Instance;

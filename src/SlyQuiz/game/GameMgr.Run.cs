@@ -39,6 +39,8 @@ public sealed partial class GameMgr
         db.SaveToDisk();
         Stages.PackNum = packNum;
         Stages.StageNum = pack.curStageNum;
+        // The pack's other stages' pictures load over the next frames, before the player gets to them.
+        Stages.PrefetchPack(packNum);
 
         Stages.DisableAllStages();
         Scenes.DisableAllScene();

@@ -24,6 +24,8 @@ public sealed partial class GameMgr
         db.SaveToDisk();
         db.curPackNum = 0;
         db.SaveToDisk();
+        // The stage each pack would open on is made ready while the player looks at the menu.
+        Stages.PrefetchWaitingStages(db);
         StartRoutine(nameof(DelayToScene), DelayToScene(Scenes.Menu));
     }
 

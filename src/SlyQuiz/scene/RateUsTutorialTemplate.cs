@@ -12,8 +12,8 @@ namespace SlyQuiz.Scene;
 /// </summary>
 public static class RateUsTutorialTemplate
 {
-    /// <summary>Above the game, its screens and adverts; below the native alerts and the developer panel.</summary>
-    public const int SortOrder = 400;
+    /// <summary>Above the game, its screens, adverts and the developer panel (which can start it); below the native alerts.</summary>
+    public const int SortOrder = 1500;
 
     public const float BarHeight = 96f;
 

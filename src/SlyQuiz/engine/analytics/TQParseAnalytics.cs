@@ -7,7 +7,7 @@ namespace SlyQuiz.Engine;
 /// decides, for good, whether this install is a sample; a sample's game data is kept in the local record (nothing
 /// is sent from this build).
 /// </summary>
-public class TQParseAnalytics : Singleton<TQParseAnalytics>
+public partial class TQParseAnalytics : Singleton<TQParseAnalytics>
 {
     public const string parseClassName = "GameData";
     public const string platform = "Android";

@@ -14,16 +14,38 @@ public partial class TQRateUs
     public IReadOnlyList<(string? Label, Action? Action)> BackdoorRows =>
     [
         ("Enable/Disable Logs", _ToggleLogs),
-        ("Show Incent", () => ShowRateUs(true, false)),
-        ("Show Incent (with conditions)", () => ShowIncentRateUsIfConditionsOk()),
-        ("Show Incent (timed)", () => ShowIncentRateUsIfConditionsAndTimingOk()),
-        ("Show Non-Incent", () => ShowRateUs(false, IsInReview)),
-        ("Show Non-Incent (with conditions)", ShowNonincentRateUs),
-        ("Feedback", ShowAlertToFeedback),
-        ("Show Tutorial", () => tutorialScript?.ShowAnimation()),
+        ("Show Incent", () => Report("Show Incent", Shown(() => ShowRateUs(true, false)))),
+        ("Show Incent (with conditions)", () => Report("Show Incent (with conditions)", ShowIncentRateUsIfConditionsOk())),
+        ("Show Incent (timed)", () => Report("Show Incent (timed)", ShowIncentRateUsIfConditionsAndTimingOk())),
+        ("Show Non-Incent", () => Report("Show Non-Incent", Shown(() => ShowRateUs(false, IsInReview)))),
+        ("Show Non-Incent (with conditions)", () => Report("Show Non-Incent (with conditions)", Shown(ShowNonincentRateUs))),
+        ("Feedback", () => Report("Feedback", Shown(ShowAlertToFeedback))),
+        ("Show Tutorial", () => Report("Show Tutorial", Shown(() => tutorialScript?.ShowAnimation(), tutorialScript is not null))),
         (null, null),
         ("Reset Data", _ClearData),
     ];
+
+    /// <summary>Runs a button's action; it showed something when both switches are on (and, if given, when it could).</summary>
+    private static bool Shown(Action show, bool possible = true)
+    {
+        if (!IsOn || !possible) return false;
+        show();
+        return true;
+    }
+
+    private static void Report(string button, bool shown) =>
+        TQUtil.SendStatusToBackdoor("[TQRateUs] " + button + (shown ? " :: shown" : " :: not shown"));
+
+    public void _RegisterBackdoor()
+    {
+        var backdoor = TQ.Backdoor;
+        backdoor.AddTitle(BackdoorTitle);
+        foreach (var (label, action) in BackdoorRows)
+        {
+            if (label is null || action is null) backdoor.AddSpacing();
+            else backdoor.AddButton(label, () => action());
+        }
+    }
 
     public void _ToggleLogs()
     {
