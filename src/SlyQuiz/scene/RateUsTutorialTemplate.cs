@@ -41,9 +41,9 @@ public static class RateUsTutorialTemplate
 
         var action = container.Child("ActionPanel").Stretch().Fill(new Color(0f, 0f, 0f, 0.45f)).Hidden();
         var card = action.Child("Card").At(0f, 40f).Size(540f, 300f).Fill(Color.White, radius: 36f, raycast: true);
-        card.Child("Title").At(0f, 80f).Size(480f, 60f).Label("Now rate us 5★ in the store", 32f, Ui.Ink, bold: true).Text.MinFontSize = 22f;
-        card.Child("Note").At(0f, 30f).Size(480f, 44f).Label("Your store page opens next.", 24f, Ui.Muted).Text.MinFontSize = 22f;
-        var panelText = card.Child("ActionPanelText").At(0f, -70f).Size(480f, 70f).Label("", 30f, Teal, bold: true).Hidden();
+        card.Child("Title").At(0f, 80f).Size(480f, 60f).Label("Now rate us 5★ in the store", 36f, Ui.Ink, bold: true).Text.MinFontSize = 22f;
+        card.Child("Note").At(0f, 30f).Size(480f, 44f).Label("Your store page opens next.", 28f, Ui.Muted).Text.MinFontSize = 22f;
+        var panelText = card.Child("ActionPanelText").At(0f, -70f).Size(480f, 70f).Label("", 32f, Teal, bold: true).Hidden();
         panelText.Text.MinFontSize = 22f;
 
         var replay = card.Child("ActionReplayBtn").At(-180f, -70f).Size(96f, 96f).Fill(Color.FromRgb(0xEE, 0xEF, 0xF4), radius: 48f, raycast: true);
@@ -52,7 +52,7 @@ public static class RateUsTutorialTemplate
         replayButton.AddListener(controller.ActionReplayBtnClicked);
 
         var store = card.Child("ActionGoAppStoreBtn").At(60f, -70f).Size(330f, 88f).Fill(Teal, radius: 44f, raycast: true);
-        var storeText = store.Child("Text").Stretch().Label("Go to Store", 28f, Color.White, bold: true).Text;
+        var storeText = store.Child("Text").Stretch().Label("Go to Store", 32f, Color.White, bold: true).Text;
         storeText.MinFontSize = 22f;
         var storeButton = store.Add<Button>();
         storeButton.AddListener(controller.ActionGoAppStoreBtnClicked);
@@ -91,7 +91,7 @@ public static class RateUsTutorialTemplate
         bar.Rect.AnchorMax = new Vector2(1f, 0.5f);
         bar.Rect.Pivot = new Vector2(0.5f, pivotY);
         bar.Rect.SizeDelta = new Vector2(0f, BarHeight);
-        bar.Child("Text").Stretch().Label(words, 30f, Color.White, bold: true).Text.MinFontSize = 22f;
+        bar.Child("Text").Stretch().Label(words, 36f, Color.White, bold: true).Text.MinFontSize = 22f;
         return bar;
     }
 }
