@@ -37,7 +37,7 @@ public sealed class RaylibHost : IDisposable
     public RaylibHost(RaylibHostOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        var problem = DisplayProblem(Environment.GetEnvironmentVariable);
+        var problem = DisplayProblem(Environment.GetEnvironmentVariable, out var probe);
         if (problem is not null) throw new WindowUnavailableException(problem);
 
         RL.SetTraceLogLevel(options.Debug ? TraceLogLevel.Info : TraceLogLevel.Error);
@@ -45,7 +45,15 @@ public sealed class RaylibHost : IDisposable
         NativeHeap.ReturnBigBlocks();
         // Vsync where the display gives it; the timed wait at the end of each turn is the cap everywhere else.
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        RL.InitWindow(Math.Max(1, options.WindowWidth), Math.Max(1, options.WindowHeight), options.Title);
+        try
+        {
+            RL.InitWindow(Math.Max(1, options.WindowWidth), Math.Max(1, options.WindowHeight), options.Title);
+        }
+        finally
+        {
+            // Only now: the window's own connection is open, so the display is never left without a client.
+            X11.Close(probe);
+        }
         if (!RL.IsWindowReady())
             throw new WindowUnavailableException("The window could not be opened: the display refused it or has no OpenGL 3.3 support.");
         RL.SetWindowMinSize(150, 200);
@@ -93,6 +101,8 @@ public sealed class RaylibHost : IDisposable
         Renderer.Viewport = Viewport;
         _lastTurn = _nextTurn = _lastPresent = Stopwatch.GetTimestamp();
         if (!_audioDevice && options.Audio) Log.Warning("No sound device could be opened; the game plays silently.");
+        if (!WindowEventQueue.Listen())
+            Log.Warning($"Mouse clicks are read once a frame ({WindowEventQueue.Problem}); a click shorter than a frame may be missed.");
     }
 
     public Runtime Runtime { get; }
@@ -128,7 +138,16 @@ public sealed class RaylibHost : IDisposable
     /// </summary>
     public static string? DisplayProblem(Func<string, string?> environment)
     {
+        var problem = DisplayProblem(environment, out var connection);
+        X11.Close(connection);
+        return problem;
+    }
+
+    /// <summary>As <see cref="DisplayProblem(Func{string, string?})"/>, handing over the open connection (close it with X11).</summary>
+    private static string? DisplayProblem(Func<string, string?> environment, out IntPtr connection)
+    {
         ArgumentNullException.ThrowIfNull(environment);
+        connection = IntPtr.Zero;
         var display = environment("DISPLAY");
         if (string.IsNullOrEmpty(display))
         {
@@ -138,7 +157,8 @@ public sealed class RaylibHost : IDisposable
         }
         try
         {
-            return X11.CanOpen(display) ? null : $"Sly Quiz cannot reach the display '{display}' named by DISPLAY (no X server answers there), so no window can be opened.";
+            connection = X11.Open(display);
+            return connection != IntPtr.Zero ? null : $"Sly Quiz cannot reach the display '{display}' named by DISPLAY (no X server answers there), so no window can be opened.";
         }
         catch (DllNotFoundException)
         {

@@ -62,6 +62,8 @@ public sealed partial class GameMgr
         if (!m_isGameActive) return;
         m_isGameActive = false;
         CurrStage.EndStage();
+        Input.LiftHeldFingers();
+        ClosePauseForPass();
         HandPassData();
         ShowPassScene();
     }
@@ -175,6 +177,7 @@ public sealed partial class GameMgr
     {
         if (!m_isGameActive || m_isPaused) return;
         m_isPaused = true;
+        Input.LiftHeldFingers();
         Scenes.Pause.SetViewActive(true);
         Scenes.Game.OnPauseGame();
         TQAudioMgr.Instance?.PauseBgm();
