@@ -21,6 +21,15 @@ public sealed class TQRateUsTutorialController : Behaviour
     /// <summary>Where the hand taps: the fifth star of the store picture.</summary>
     public static readonly Vector2 FingerTarget = new(243f, -353f);
 
+    private static readonly string[] Countdown = ["Go to Store", "Go to Store (3)", "Go to Store (2)", "Go to Store (1)"];
+    private static readonly string[] GoingNow =
+        ["Go to Store now .", "Go to Store now ..", "Go to Store now ...", "Go to Store now .", "Go to Store now ..", "Go to Store now ..."];
+    private static readonly string[] Opening =
+    [
+        "Opening " + StoreName + " now .", "Opening " + StoreName + " now ..", "Opening " + StoreName + " now ...",
+        "Opening " + StoreName + " now .", "Opening " + StoreName + " now ..", "Opening " + StoreName + " now ...",
+    ];
+
     private TQRateUsTutorialView? _view;
 
     private TQRateUsTutorialView View => _view ?? throw new InvalidOperationException("The tutorial has no view yet.");
@@ -133,16 +142,15 @@ public sealed class TQRateUsTutorialController : Behaviour
         yield return Wait.Seconds(0.3f);
 
         actionGoAppStoreBtn.SceneObject.SetActive(true);
-        foreach (var line in new[] { "Go to Store", "Go to Store (3)", "Go to Store (2)", "Go to Store (1)" })
+        foreach (var line in Countdown)
         {
             View.ActionGoAppStoreBtnText.Content = line;
             yield return Wait.Seconds(1f);
         }
-        string[] dots = [" .", " ..", " ...", " .", " ..", " ..."];
-        for (var i = 0; i < dots.Length; i++)
+        for (var i = 0; i < GoingNow.Length; i++)
         {
-            View.ActionGoAppStoreBtnText.Content = "Go to Store now" + dots[i];
-            if (i < dots.Length - 1) yield return Wait.Seconds(0.2f);
+            View.ActionGoAppStoreBtnText.Content = GoingNow[i];
+            if (i < GoingNow.Length - 1) yield return Wait.Seconds(0.2f);
         }
         HandOver();
     }
@@ -162,11 +170,10 @@ public sealed class TQRateUsTutorialController : Behaviour
         var text = View.ActionPanelText;
         text.Content = "";
         actionPanelText.SetActive(true);
-        string[] tails = [" now .", " now ..", " now ...", " now .", " now ..", " now ..."];
-        for (var i = 0; i < tails.Length; i++)
+        for (var i = 0; i < Opening.Length; i++)
         {
-            text.Content = "Opening " + StoreName + tails[i];
-            if (i < tails.Length - 1) yield return Wait.Seconds(0.2f);
+            text.Content = Opening[i];
+            if (i < Opening.Length - 1) yield return Wait.Seconds(0.2f);
         }
         HandOver();
     }
