@@ -76,6 +76,8 @@ public sealed class TQRateUsTutorialController : Behaviour
         StopRoutine(RedirectRoutine);
         foreach (var moving in new[] { finger, header, footer, image, starsGoogleplay }) Tween.Cancel(moving);
 
+        // The store picture is decoded off the frame loop while it is still outside the screen.
+        Runtime.Current.Assets.Prefetch(containerPanel);
         containerPanel.SetActive(true);
         actionPanel.SetActive(false);
         actionPanelText.SetActive(false);
