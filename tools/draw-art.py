@@ -9,7 +9,6 @@ Run: /usr/bin/python3 tools/draw-art.py   (import-art.sh does it for you)
 """
 import math
 import os
-import runpy
 import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
@@ -769,8 +768,11 @@ ART["key"] = lambda: key(False)
 ART["key-pressed"] = lambda: key(True)
 
 
-# The rate-us tutorial's pictures live in a file of their own.
-runpy.run_path(os.path.join(os.path.dirname(os.path.abspath(__file__)), "draw-art-rateus.py"), init_globals=globals())
+# The pictures of later stages are drawn in files of their own (draw-art-*.py), with the helpers above.
+for _extra in sorted(os.listdir(os.path.dirname(os.path.abspath(__file__)))):
+    if _extra.startswith("draw-art-") and _extra.endswith(".py"):
+        exec(compile(open(os.path.join(os.path.dirname(os.path.abspath(__file__)), _extra), encoding="utf-8").read(),
+                     _extra, "exec"), globals())
 
 
 def main():

@@ -21,6 +21,8 @@ public static class TQ
         public TQRateUs? RateUs;
         public TQMat? Mat;
         public TQAdMgr? AdMgr;
+        public TQUpgrade? Upgrade;
+        public TQGeoip? Geoip;
         public TQParseAnalytics? ParseAnalytics;
         public TQAppsee? Appsee;
         public TQEngine? Engine;
@@ -47,6 +49,8 @@ public static class TQ
     public static TQRateUs RateUs => R.RateUs!;
     public static TQMat Mat => R.Mat!;
     public static TQAdMgr AdMgr => R.AdMgr!;
+    public static TQUpgrade Upgrade => R.Upgrade!;
+    public static TQGeoip Geoip => R.Geoip!;
     public static TQParseAnalytics ParseAnalytics => R.ParseAnalytics!;
     public static TQAppsee Appsee => R.Appsee!;
     public static TQEngine Engine => R.Engine!;
@@ -55,8 +59,7 @@ public static class TQ
 
     /// <summary>
     /// Creates the technologies in the registry's order. The ones still to come take their place in the list:
-    /// CrossSell (TQCrossSell) between GoogleAnalytics and RateUs; Upgrade (TQUpgrade) and Geoip (TQGeoip) after AdMgr;
-    /// the bridge EngineDmz (TQEngineDmz) follows Engine.
+    /// CrossSell (TQCrossSell) between GoogleAnalytics and RateUs; the bridge EngineDmz (TQEngineDmz) follows Engine.
     /// </summary>
     private static void Fill(Registry r)
     {
@@ -72,8 +75,8 @@ public static class TQ
         r.RateUs = TQRateUs.Instance;
         r.Mat = TQMat.Instance;
         r.AdMgr = TQAdMgr.Instance;
-        // r.Upgrade = TQUpgrade.Instance;
-        // r.Geoip = TQGeoip.Instance;
+        r.Upgrade = TQUpgrade.Instance;
+        r.Geoip = TQGeoip.Instance;
         r.ParseAnalytics = TQParseAnalytics.Instance;
         r.Appsee = TQAppsee.Instance;
         r.Engine = TQEngine.Instance;

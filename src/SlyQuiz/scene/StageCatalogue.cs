@@ -37,6 +37,16 @@ public static class StageCatalogue
         new StageDefinition<Stage012, Stage012View>(12, Stage012Scene.Build, new Stage012Solver(), "green light"),
         new StageDefinition<Stage013, Stage013View>(13, Stage013Scene.Build, new Stage013Solver(), "tag torn", "paid 24"),
         new StageDefinition<Stage014, Stage014View>(14, Stage014Scene.Build, new Stage014Solver(), "tap there", "tap a lot"),
+        new StageDefinition<Stage026, Stage026View>(26, Stage026Scene.Build, new Stage026Solver(), "skirt on the floor", "tom at the door"),
+        new StageDefinition<Stage027, Stage027View>(27, Stage027Scene.Build, new Stage027Solver()),
+        new StageDefinition<Stage028, Stage028View>(28, Stage028Scene.Build, new Stage028Solver(), "3.45"),
+        new StageDefinition<Stage029, Stage029View>(29, Stage029Scene.Build, new Stage029Solver(), "both candles lit"),
+        new StageDefinition<Stage030, Stage030View>(30, Stage030Scene.Build, new Stage030Solver(), "face down"),
+        new StageDefinition<Stage031, Stage031View>(31, Stage031Scene.Build, new Stage031Solver(), "apples fallen", "8 entered"),
+        new StageDefinition<Stage032, Stage032View>(32, Stage032Scene.Build, new Stage032Solver(), "white button"),
+        new StageDefinition<Stage033, Stage033View>(33, Stage033Scene.Build, new Stage033Solver(), "1 entered"),
+        new StageDefinition<Stage034, Stage034View>(34, Stage034Scene.Build, new Stage034Solver(), "mouth placed", "smile"),
+        new StageDefinition<Stage035, Stage035View>(35, Stage035Scene.Build, new Stage035Solver()),
     ]);
 
     /// <summary>The definition of a stage, or null when its puzzle is not in the game yet.</summary>
