@@ -102,6 +102,20 @@ internal sealed class TQNativeKeyboardView
         {
             _field.Content = (_secure ? new string(SecureChar, _shownText.Length) : _shownText) + "|";
             _field.Color = NativeUi.Ink;
+            if (_field.Wrap) KeepLastLinesInView();
         }
+    }
+
+    /// <summary>A text taller than the box shows its last lines, where the typing goes on.</summary>
+    private void KeepLastLinesInView()
+    {
+        var layout = _field.Layout;
+        var room = _field.Transform.Size.Y;
+        if (layout.Lines.Count < 2 || layout.Height <= room) return;
+        var fit = Math.Max(1, (int)(room / layout.LineHeight));
+        var lines = new string[fit];
+        for (var i = 0; i < fit; i++) lines[i] = layout.Lines[layout.Lines.Count - fit + i].Text;
+        lines[0] = "…" + lines[0];
+        _field.Content = string.Join("\n", lines);
     }
 }

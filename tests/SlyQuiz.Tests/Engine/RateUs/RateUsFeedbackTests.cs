@@ -232,6 +232,30 @@ public sealed class RateUsFeedbackTests : IDisposable
     }
 }
 
+public sealed class FeedbackKeyboardViewTests
+{
+    [Fact]
+    public void A_long_feedback_shows_its_last_lines_and_hands_over_all_of_them()
+    {
+        using var host = new HeadlessHost();
+        var helper = TQNativeHelper.Instance!;
+        helper.Init();
+        string? text = null;
+        var typed = string.Join("\n", Enumerable.Range(1, 30).Select(i => "line " + i));
+
+        helper.OpenKeyboard("", t => text = t, KeyboardType.Default, true, true, false, false, "");
+        host.Type(typed);
+        var field = helper.NativeSide!.KeyboardView.Field;
+
+        Assert.EndsWith("line 30|", field.Content, StringComparison.Ordinal);
+        Assert.DoesNotContain("line 1\n", field.Content, StringComparison.Ordinal);
+        Assert.True(field.Layout.Height <= field.Transform.Size.Y + 0.5f);
+        host.PressEnter();
+        host.Step(3);
+        Assert.Equal(typed, text);
+    }
+}
+
 /// <summary>A loopback server that keeps every feedback post.</summary>
 internal sealed class InboxServer : IDisposable
 {
