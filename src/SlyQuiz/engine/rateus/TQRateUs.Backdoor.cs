@@ -54,13 +54,13 @@ public partial class TQRateUs
     }
 
     /// <summary>
-    /// Deletes the stored record and fetches a fresh one at once, so what the technology does afterwards is kept
-    /// in the record the store now holds (and saved), not in the forgotten one.
+    /// Deletes the stored record; the technology goes on with the fresh one the store makes (see <c>db</c>), so
+    /// what it does afterwards is saved, not kept in the forgotten one.
     /// </summary>
     public void _ClearData()
     {
         TQ.Datastore.__DeleteModelFromDisk<TQRateUsDb>();
-        if (db is not null) LoadDb();
+        if (isDbLoaded) LoadDb();
         if (LogEnabled) Log.Info("[TQRateUs] ClearData() :: Completed!");
         TQUtil.SendStatusToBackdoor("[TQRateUs] Data Cleared!");
     }

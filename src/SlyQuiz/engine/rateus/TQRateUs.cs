@@ -50,7 +50,8 @@ public partial class TQRateUs : Singleton<TQRateUs>
     /// <summary>Set when an ask alert opens, cleared by its first answer: a repeated answer is not a second yes.</summary>
     private bool isAwaitingAskAnswer;
 
-    private TQRateUsDb? db;
+    /// <summary>Set once <see cref="Init"/> has loaded the record; before that there is none.</summary>
+    private bool isDbLoaded;
     private SceneObject? tutorialView;
     private TQRateUsTutorialController? tutorialScript;
 
@@ -70,6 +71,12 @@ public partial class TQRateUs : Singleton<TQRateUs>
 
     /// <summary>The record, once <see cref="Init"/> has loaded it.</summary>
     public TQRateUsDb? Db => db;
+
+    /// <summary>
+    /// The record the model store holds now, asked for at each use rather than kept: after a reset from the panel
+    /// (this section's or the store's "delete all") the store holds a fresh one, and changes must go there to be saved.
+    /// </summary>
+    private TQRateUsDb? db => isDbLoaded ? CurrentDb() : null;
 
     public TQRateUsTutorialController? TutorialScript => tutorialScript;
 
@@ -127,10 +134,20 @@ public partial class TQRateUs : Singleton<TQRateUs>
     /// <summary>Fetches the record from the model store, raises a new one to the current schema and saves it.</summary>
     private void LoadDb()
     {
-        db = TQ.Datastore.GetModel<TQRateUsDb>();
-        if (db is null) return;
-        if (db.TQRateUsDbDsVersion == 0) db.TQRateUsDbDsVersion = TQRateUsAppDsVersion;
+        isDbLoaded = true;
+        if (CurrentDb() is null) return;
         SaveDb();
+    }
+
+    private static TQRateUsDb? CurrentDb()
+    {
+        var record = TQ.Datastore.GetModel<TQRateUsDb>();
+        if (record is { TQRateUsDbDsVersion: 0 })
+        {
+            record.TQRateUsDbDsVersion = TQRateUsAppDsVersion;
+            TQ.Datastore.SaveModelToDisk<TQRateUsDb>();
+        }
+        return record;
     }
 
     private void SaveDb()

@@ -162,22 +162,31 @@ public sealed class RateUsFeedbackTests : IDisposable
         Assert.Equal(1, game.Db.numOfPendingFeedbacksToServer);
     }
 
-    [Fact]
-    public void After_the_panels_reset_later_changes_reach_the_new_record()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void After_a_reset_from_the_panel_later_changes_reach_the_new_record(bool ownSection)
     {
         using var game = new RateUsGame(_data);
         Write(game, "before the reset");
-        var row = game.RateUs.BackdoorRows.Single(r => r.Label == "Reset Data");
 
-        row.Action!();
-        Assert.True(game.Logged(LogLevel.Info, "[TQRateUs] ClearData() :: Completed!"));
+        if (ownSection)
+        {
+            game.RateUs.BackdoorRows.Single(r => r.Label == "Reset Data").Action!();
+            Assert.True(game.Logged(LogLevel.Info, "[TQRateUs] ClearData() :: Completed!"));
+        }
+        else
+        {
+            TQ.Datastore.__DeleteAllModelsFromDisk();
+        }
         Assert.Equal(0, game.Db.numOfFeedback);
         game.RateUs.ShowNonincentRateUs();
         game.Host.Step();
 
         Assert.Same(TQ.Datastore.GetModel<TQRateUsDb>(), game.Db);
-        Assert.Contains("<nonincentPromptedCount>1</nonincentPromptedCount>",
-            File.ReadAllText(Path.Combine(_data, "Datastores", "TQRateUsDb.xml")), StringComparison.Ordinal);
+        var stored = File.ReadAllText(Path.Combine(_data, "Datastores", "TQRateUsDb.xml"));
+        Assert.Contains("<nonincentPromptedCount>1</nonincentPromptedCount>", stored, StringComparison.Ordinal);
+        Assert.Contains("<TQRateUsDbDsVersion>1</TQRateUsDbDsVersion>", stored, StringComparison.Ordinal);
     }
 
     [Fact]
