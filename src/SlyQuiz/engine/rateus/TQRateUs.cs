@@ -80,6 +80,9 @@ public partial class TQRateUs : Singleton<TQRateUs>
 
     public TQRateUsTutorialController? TutorialScript => tutorialScript;
 
+    /// <summary>True while the tutorial covers the game (the game then leaves the back key alone).</summary>
+    public bool IsCoveringGame => tutorialScript?.IsShowing ?? false;
+
     /// <summary>True while the feedback poster runs.</summary>
     public bool IsPerformingPost => isPerformingPost;
 
