@@ -138,24 +138,20 @@ public partial class TQRateUs : Singleton<TQRateUs>
     private void LoadDb()
     {
         isDbLoaded = true;
-        if (CurrentDb() is null) return;
         SaveDb();
     }
 
+    /// <summary>The store's record, a new one raised to the current schema (it is written with the next save).</summary>
     private static TQRateUsDb? CurrentDb()
     {
         var record = TQ.Datastore.GetModel<TQRateUsDb>();
-        if (record is { TQRateUsDbDsVersion: 0 })
-        {
-            record.TQRateUsDbDsVersion = TQRateUsAppDsVersion;
-            TQ.Datastore.SaveModelToDisk<TQRateUsDb>();
-        }
+        if (record is { TQRateUsDbDsVersion: 0 }) record.TQRateUsDbDsVersion = TQRateUsAppDsVersion;
         return record;
     }
 
     private void SaveDb()
     {
-        // The store writes the instance it holds, which is this one (it hands the same instance to every reader).
+        // The store writes the instance it holds, the one every use here reads.
         if (db is not null) TQ.Datastore.SaveModelToDisk<TQRateUsDb>();
     }
 
