@@ -46,12 +46,18 @@ public partial class TQRateUs
             if (LogEnabled) Log.Info("Feedback is empty, feedback will NOT be sent to server.");
             return;
         }
+        var record = db;
+        if (record is null)
+        {
+            // Nowhere to keep it: better no thanks than a thank-you for a feedback that is lost.
+            Log.Error("[TQRateUs] The feedback could not be kept: the rate-us record is not available.");
+            return;
+        }
         TQ.NativeHelper.ShowAlert("Feedback Sent!", "Thank you for your kind feedbacks! We will work on these suggestions as soon as we can!", "OK", null);
-        if (db is null) return;
-        db.numOfFeedback++;
-        db.numOfPendingFeedbacksToServer++;
-        db.comments = typed;
-        // On the disk at once: the player was just told it was sent, so a crash must not lose it.
+        record.numOfFeedback++;
+        record.numOfPendingFeedbacksToServer++;
+        record.comments = typed;
+        // On the disk at once: the player is told it was sent, so a crash must not lose it.
         SaveDb();
         StartFeedbackPoster();
     }
