@@ -14,6 +14,7 @@ public static class Program
         ["screens"] = ("the real game's home, a waiting stage and the pass screen: bytes allocated per frame", ScreensBenchmark.Run),
         ["panel"] = ("the developer panel open over the game, every section expanded, dragged: frame cost and allocation", PanelBenchmark.Run),
         ["crosssell"] = ("cross-promotion against a loopback catalogue: refresh, picture checks, show, icons, allocation while the ad shows", CrossSellBenchmark.Run),
+        ["rateus"] = ("the rate-us tutorial over the game, run after run: frame cost and allocation; escaping the longest comment", RateUsBenchmark.Run),
         ["store"] = ("model store writes (median and worst of 1,000) and the statistics clock step", StoreBenchmark.Run),
         ["fuzz"] = ("READER [--iterations N] [--seed S] [--findings DIR]: mutated inputs to a reader of outside bytes (`fuzz list`)", Fuzz.FuzzBenchmark.Run),
         ["game-crash"] = ("[--kills N] [--workers W]: SIGKILLs the game while the solvers play it; every file must load, no progress go back", GameCrashBenchmark.Run),

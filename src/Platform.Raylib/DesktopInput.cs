@@ -44,7 +44,12 @@ public sealed class DesktopInput
         for (var key = (KeyboardKey)RL.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)RL.GetKeyPressed())
         {
             if (key == KeyboardKey.Escape) input.BackPressed = true;
-            else if (key is KeyboardKey.Enter or KeyboardKey.KpEnter) input.EnterPressed = true;
+            else if (key is KeyboardKey.Enter or KeyboardKey.KpEnter)
+            {
+                // Shift+Enter types a line break (kept only by a keyboard of several lines); Enter alone finishes.
+                if (RL.IsKeyDown(KeyboardKey.LeftShift) || RL.IsKeyDown(KeyboardKey.RightShift)) input.TypeText("\n");
+                else input.EnterPressed = true;
+            }
             else if (key == KeyboardKey.Backspace) input.BackspacePressed = true;
         }
         if (RL.IsKeyPressedRepeat(KeyboardKey.Backspace)) input.BackspacePressed = true;

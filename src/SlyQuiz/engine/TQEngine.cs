@@ -31,7 +31,7 @@ public partial class TQEngine : Singleton<TQEngine>
         if (TQKey.EnableTech)
         {
             Guard(StartCrossSell);
-            // Guard(StartRateUs);         rate-us, with its three events
+            Guard(StartRateUs);
             Guard(StartMat);
             Guard(StartUpgrade);
             Guard(StartGeoip);
@@ -52,7 +52,7 @@ public partial class TQEngine : Singleton<TQEngine>
         TQ.Backdoor.LogEnabled = enableLogs;
         TQ.GoogleAnalytics.LogEnabled = enableLogs;
         TQ.CrossSell.LogEnabled = enableLogs;
-        // TQ.RateUs.LogEnabled = enableLogs;
+        TQ.RateUs.LogEnabled = enableLogs;
         TQ.Mat.LogEnabled = enableLogs;
         TQ.AdMgr.LogEnabled = enableLogs;
         TQ.Upgrade.LogEnabled = enableLogs;
@@ -125,7 +125,7 @@ public partial class TQEngine : Singleton<TQEngine>
         Guard(() => TQ.Remote._OnApplicationPause(pauseStatus));
         if (!TQKey.EnableTech) return;
         Guard(() => TQ.CrossSell._OnApplicationPause(pauseStatus));
-        // Guard(() => TQ.RateUs._OnApplicationPause(pauseStatus));
+        Guard(() => TQ.RateUs._OnApplicationPause(pauseStatus));
         Guard(() => TQ.Mat._OnApplicationPause(pauseStatus));
         Guard(() => TQ.Upgrade._OnApplicationPause(pauseStatus));
     }

@@ -47,8 +47,8 @@ public sealed partial class TQEngineDmz : Singleton<TQEngineDmz>
     /// <summary>A banner advert was tapped.</summary>
     public void GoToPauseGame() => gameMgr?.PauseGameIfActive();
 
-    /// <summary>The rate-us prompt was accepted on an incentive offer.</summary>
-    public void OnRateUs_WillRewardIncentive() => AddEngineReward(Data.Config.TQRateUsIncentCoins);
+    /// <summary>The rate-us prompt was accepted on an incentive offer: the coins its texts promised.</summary>
+    public void OnRateUs_WillRewardIncentive() => AddEngineReward(TQ.RateUs?.IncentCoins ?? Data.Config.TQRateUsIncentCoins);
 
     public void TQAdMgr_OnVideoComplete() => AddEngineReward(Data.Config.TQAdMgrVideoAdIncentCoins);
 

@@ -19,7 +19,7 @@ public static class ViewTemplates
         [Engine.TQBackdoor.TitleTemplate] = BackdoorViews.BuildTitle,
         [Engine.TQBackdoor.SpacingTemplate] = BackdoorViews.BuildSpacing,
         [Engine.TQCrossSell.AdTemplate] = CrossSellAdViews.Build,
-        // rate-us: its views' names
+        [Engine.TQRateUs.TutorialTemplate] = RateUsTutorialTemplate.Build,
     };
 
     /// <summary>Adds (or replaces) the builder of a template.</summary>
