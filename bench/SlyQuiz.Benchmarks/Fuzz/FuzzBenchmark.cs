@@ -29,6 +29,7 @@ public static class FuzzBenchmark
             Console.Error.WriteLine($"No reader named '{args[0]}'; `fuzz list` names them.");
             return 2;
         }
+        if (OptionText(args, "--replay") is { } replay) return Replay(target, replay);
         var iterations = Option(args, "--iterations", 100_000);
         var seed = Option(args, "--seed", 1);
         var findings = OptionText(args, "--findings") ?? Path.Combine(Path.GetTempPath(), "slyquiz-fuzz-findings");
@@ -62,9 +63,8 @@ public static class FuzzBenchmark
 
         for (var i = 0; i < iterations; i++)
         {
-            var seedText = target.Seeds[mutator.Next(target.Seeds.Count)];
-            input = i < target.Seeds.Count ? System.Text.Encoding.UTF8.GetBytes(target.Seeds[i])
-                : target.IsXml ? mutator.MutateXml(seedText) : mutator.MutateJson(seedText);
+            var pick = mutator.Next(target.Seeds.Count);
+            input = i < target.Seeds.Count ? target.Seed(i) : target.Mutate(mutator, pick);
             FuzzTargets.Clear(folder);
             current.Restart();
             string outcome;
@@ -120,6 +120,29 @@ public static class FuzzBenchmark
         Console.Out.WriteLine(summary);
         foreach (var (kind, count) in faults) Console.Out.WriteLine($"  fault x{count}: {kind}");
         return faultCount == 0 && hangs == 0 ? 0 : 1;
+    }
+
+    /// <summary>One input through the reader, for looking at a finding: its outcome, or the fault.</summary>
+    private static int Replay(FuzzTarget target, string file)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), $"slyquiz-fuzz-replay-{Environment.ProcessId}");
+        FuzzTargets.Clear(folder);
+        var watch = Stopwatch.StartNew();
+        try
+        {
+            Console.Out.WriteLine($"{target.Name}: {target.Run(File.ReadAllBytes(file), folder)} in {watch.ElapsedMilliseconds} ms");
+            return 0;
+        }
+        catch (Exception e)
+        {
+            Console.Out.WriteLine($"{target.Name}: fault after {watch.ElapsedMilliseconds} ms: {e}");
+            return 1;
+        }
+        finally
+        {
+            try { Directory.Delete(folder, recursive: true); }
+            catch (IOException) { }
+        }
     }
 
     private static string Keep(string folder, string target, string what, byte[] input)

@@ -11,6 +11,12 @@ public abstract class FuzzTarget
     /// <summary>Well-formed inputs the mutants are made from.</summary>
     public abstract IReadOnlyList<string> Seeds { get; }
 
+    /// <summary>Seed <paramref name="i"/> as the reader gets it.</summary>
+    public virtual byte[] Seed(int i) => System.Text.Encoding.UTF8.GetBytes(Seeds[i]);
+
+    /// <summary>A mutant of seed <paramref name="i"/>.</summary>
+    public virtual byte[] Mutate(Mutator mutator, int i) => IsXml ? mutator.MutateXml(Seeds[i]) : mutator.MutateJson(Seeds[i]);
+
     /// <summary>
     /// Feeds the bytes to the reader in <paramref name="folder"/> (a data folder of this worker, emptied before)
     /// and returns what came of it ("loaded", "refused" and so on). Throws when a fault shows: an exception the

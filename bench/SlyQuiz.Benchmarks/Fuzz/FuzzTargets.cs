@@ -37,11 +37,24 @@ public static class FuzzTargets
         new RecordTarget("GeoipDb.xml", "Datastores/GeoipDb.xml",
             [ModelXml.ToXml(new TQGeoip.GeoipDb { isDetectSuccess = true, country = new TQGeoip.CountryData { iso_code = "DE", geoname_id = "2921044" } }, typeof(TQGeoip.GeoipDb))]),
         new RecordTarget("RemoteConfig.xml", "TQRemote/RemoteConfig.xml", [ModelXml.ToXml(new RemoteConfig { ConfigSource = "live", ConfigVersion = 7 }, typeof(RemoteConfig))]),
+        new RecordTarget("TQCrossSellDb.xml", "Datastores/TQCrossSellDb.xml", [ModelXml.ToXml(CrossSellFuzz.Record(), typeof(TQCrossSellDb))],
+            readBack: typeof(TQCrossSellDb), place: folder => CrossSellFuzz.PlaceCache(folder)),
+        new CatalogueCacheTarget(),
+        new RecordTarget("TQRateUsDb.xml", "Datastores/TQRateUsDb.xml", [RateUsRecord()], readBack: typeof(TQRateUsDb)),
         new ConfigBodyTarget(),
         new CountryAnswerTarget(),
         new SettingsTarget(),
         new PrefsTarget(),
+        new CatalogueDownloadTarget(),
+        new PictureTarget(),
     ];
+
+    private static string RateUsRecord() => ModelXml.ToXml(new TQRateUsDb
+    {
+        TQRateUsDbDsVersion = 1, incentPromptedCount = 2, incentLastPromptedAppTimeSeconds = 400, nonincentPromptedCount = 1,
+        nonincentLastPromptedAppTimeSeconds = 120, numOfFeedbackPrompt = 1, isPendingThankYou = true, comments = "Stage 7 is unfair \u2013 fun though",
+        numOfPendingFeedbacksToServer = 1,
+    }, typeof(TQRateUsDb));
 
     public static FuzzTarget? Find(string name) => All.FirstOrDefault(t => string.Equals(t.Name, name, StringComparison.OrdinalIgnoreCase));
 
@@ -108,14 +121,22 @@ public sealed class RecordTarget : FuzzTarget
     private readonly string[] _seeds;
 
     private readonly Type? _readDirectly;
+    private readonly Type? _readBack;
+    private readonly Action<string>? _place;
 
-    /// <summary><paramref name="readDirectly"/>: a record the game does not read at start is also asked of the store.</summary>
-    public RecordTarget(string name, string relative, string[] seeds, Type? readDirectly = null)
+    /// <summary>
+    /// <paramref name="readDirectly"/>: a record the game does not read at start is also asked of the store;
+    /// <paramref name="readBack"/>: the record of that type, when the input was one, must read back after the game closed;
+    /// <paramref name="place"/>: files the record goes with, placed first.
+    /// </summary>
+    public RecordTarget(string name, string relative, string[] seeds, Type? readDirectly = null, Type? readBack = null, Action<string>? place = null)
     {
         Name = name;
         _relative = relative;
         _seeds = seeds;
         _readDirectly = readDirectly;
+        _readBack = readBack;
+        _place = place;
     }
 
     public override string Name { get; }
@@ -124,29 +145,68 @@ public sealed class RecordTarget : FuzzTarget
 
     public override string Run(byte[] input, string folder)
     {
+        _place?.Invoke(folder);
         FuzzTargets.Write(folder, _relative, input);
         var starsBefore = _relative.EndsWith("GameDb.xml", StringComparison.Ordinal) ? StarsIn(input) : -1;
-        using var host = new HeadlessHost(folder);
-        host.Runtime.Settings["TQParseApplicationID"] = "fuzz";
-        host.Runtime.Settings["TQParseDotnetKey"] = "fuzz";
-        GameSceneBuilder.Register(host.Runtime);
-        host.Runtime.Scenes.LoadScene(GameSceneBuilder.SceneName);
-        host.FrameTime = 0.1f;
-        host.Step(6);
-        if (!tq.HasGameMgr) throw new FuzzFaultException("the game never started");
-        var scenes = tq.GameMgr.Scenes;
-        if (!(scenes.Home.IsViewActive || scenes.Game.IsViewActive || scenes.Pass.IsViewActive || scenes.Fail.IsViewActive || scenes.Menu.IsViewActive))
-            throw new FuzzFaultException("no screen is showing");
-        if (tq.GameMgr.LockTouchCanvas.ActiveSelf) throw new FuzzFaultException("the screen is locked");
-        var db = Data.GameDb;
-        if (starsBefore > db.CurStar) throw new FuzzFaultException($"stars went from {starsBefore} to {db.CurStar}");
-        FuzzTargets.CheckConfig(Data.Config);
-        ShowTimingProbe();
-        if (_readDirectly is not null)
+        return GameStart.Run(folder, starsBefore, _readDirectly, _readBack);
+    }
+
+    private static int StarsIn(byte[] input)
+    {
+        try
         {
-            typeof(TQDatastore).GetMethod(nameof(TQDatastore.GetModel))!.MakeGenericMethod(_readDirectly).Invoke(TQDatastore.Instance, null);
+            var text = ModelXml.FileEncoding.GetString(input);
+            return ModelXml.FromXml(text, typeof(GameDb)) is GameDb db ? db.CurStar : -1;
         }
-        var outcome = host.LogLines.Any(l => l.Level == LogLevel.Error) ? "refused" : "loaded";
+        catch (Exception)
+        {
+            return -1;
+        }
+    }
+}
+
+/// <summary>
+/// The whole game started on the headless host on a prepared data folder, played for a moment and closed (which
+/// saves): it must show a screen, unlocked, with a configuration in range; the technologies that read records at
+/// start are asked as their screens would ask them.
+/// </summary>
+public static class GameStart
+{
+    public static string Run(string folder, int starsBefore = -1, Type? readDirectly = null, Type? readBack = null)
+    {
+        var readableBefore = readBack is not null && ReadsBack(folder, readBack);
+        var server = FuzzServer.Instance;
+        server.Catalogue = null;
+        server.Picture = CrossSellFuzz.GoodPicture;
+        string outcome;
+        using (var host = new HeadlessHost(folder))
+        {
+            host.Runtime.Settings["TQParseApplicationID"] = "fuzz";
+            host.Runtime.Settings["TQParseDotnetKey"] = "fuzz";
+            // Every request of the game goes to the loopback stand-in, never to a server someone else runs.
+            host.Runtime.Settings["ServerHostName"] = server.BaseAddress;
+            GameSceneBuilder.Register(host.Runtime);
+            host.Runtime.Scenes.LoadScene(GameSceneBuilder.SceneName);
+            host.FrameTime = 0.1f;
+            host.Step(6);
+            if (!tq.HasGameMgr) throw new FuzzFaultException("the game never started");
+            var scenes = tq.GameMgr.Scenes;
+            if (!(scenes.Home.IsViewActive || scenes.Game.IsViewActive || scenes.Pass.IsViewActive || scenes.Fail.IsViewActive || scenes.Menu.IsViewActive))
+                throw new FuzzFaultException("no screen is showing");
+            if (tq.GameMgr.LockTouchCanvas.ActiveSelf) throw new FuzzFaultException("the screen is locked");
+            var db = Data.GameDb;
+            if (starsBefore > db.CurStar) throw new FuzzFaultException($"stars went from {starsBefore} to {db.CurStar}");
+            FuzzTargets.CheckConfig(Data.Config);
+            ShowTimingProbe();
+            CrossSellProbe(host);
+            RateUsProbe(host);
+            if (readDirectly is not null)
+            {
+                typeof(TQDatastore).GetMethod(nameof(TQDatastore.GetModel))!.MakeGenericMethod(readDirectly).Invoke(TQDatastore.Instance, null);
+            }
+            outcome = host.LogLines.Any(l => l.Level == LogLevel.Error) ? "refused" : "loaded";
+        }
+        if (readableBefore && !ReadsBack(folder, readBack!)) throw new FuzzFaultException($"a readable {readBack!.Name} no longer reads after the game closed");
         return outcome;
     }
 
@@ -160,16 +220,41 @@ public sealed class RecordTarget : FuzzTarget
         _ = TQShowTimingDb.GetData("TQCrossSell");
     }
 
-    private static int StarsIn(byte[] input)
+    // Cross-promotion's start read its record and cached catalogue; a refresh then shows its ad and icons.
+    private static void CrossSellProbe(HeadlessHost host)
     {
+        if (!TQKey.EnableTech || !TQKey.EnableTQCrossSell || TQCrossSell.Instance is not { } crossSell) return;
+        if (!crossSell.InitCompleted) throw new FuzzFaultException("cross-promotion did not start");
+        crossSell.LogEnabled = true;
+        crossSell.DownloadTimeoutSeconds = 2f;
+        CrossSellFuzz.Settle(host, crossSell);
+        crossSell.StartRefresh();
+        CrossSellFuzz.Settle(host, crossSell);
+        CrossSellFuzz.Exercise(host, crossSell, accept: crossSell.Db?.iconPriorityOffset % 2 == 0);
+        CrossSellFuzz.CheckLog(host);
+    }
+
+    // The rate-us record is read at start; the prompt is asked for, declined, and a resume posts pending feedback.
+    private static void RateUsProbe(HeadlessHost host)
+    {
+        if (!TQKey.EnableTech || !TQKey.EnableTQRateUs || TQRateUs.Instance is not { } rateUs) return;
+        rateUs.LogEnabled = true;
+        _ = rateUs.Db;
+        if (rateUs.ShowIncentRateUsIfConditionsOk()) rateUs.OnRateUsAlertDismissed(0);
+        rateUs._OnApplicationPause(false);
+        host.RunFor(1f);
+    }
+
+    private static bool ReadsBack(string folder, Type model)
+    {
+        var path = Path.Combine(folder, "Datastores", model.Name + ".xml");
         try
         {
-            var text = ModelXml.FileEncoding.GetString(input);
-            return ModelXml.FromXml(text, typeof(GameDb)) is GameDb db ? db.CurStar : -1;
+            return File.Exists(path) && ModelXml.FromXml(ModelXml.FileEncoding.GetString(File.ReadAllBytes(path)), model) is not null;
         }
         catch (Exception)
         {
-            return -1;
+            return false;
         }
     }
 }

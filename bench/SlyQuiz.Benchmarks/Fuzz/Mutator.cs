@@ -32,6 +32,8 @@ public sealed class Mutator
 
     public int Next(int max) => _random.Next(max);
 
+    public byte[] MutatePng(byte[] seed) => PngMutator.Mutate(_random, seed);
+
     public byte[] MutateXml(string seed)
     {
         var text = seed;

@@ -121,7 +121,7 @@ public partial class TQCrossSell
         var downloaded = DeserializeXmlToObject(body);
         if (downloaded is null)
         {
-            if (m_logEnabled) Log.Warning("[TQCrossSell] :: DownloadAndLoadConfig() - Unable to deserialize cross sell config: \n\n" + body);
+            if (m_logEnabled) Log.Warning("[TQCrossSell] :: DownloadAndLoadConfig() - Unable to deserialize cross sell config: \n\n" + LogText.Excerpt(body));
             yield break;
         }
         config = downloaded;

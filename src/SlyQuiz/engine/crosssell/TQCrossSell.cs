@@ -152,7 +152,20 @@ public partial class TQCrossSell : Singleton<TQCrossSell>
     private void LoadDb()
     {
         var store = TQ.Datastore;
-        db = store.GetModel<TQCrossSellDb>() ?? throw new InvalidOperationException("The cross-promotion record could not be read.");
+        db = store.GetModel<TQCrossSellDb>();
+        if (db is null)
+        {
+            // The store has logged why the file cannot be read; promote from a fresh record held here only, so the
+            // file is left as it is (the store holds no model to write over it).
+            Log.Error("[TQCrossSell] TQCrossSellDb could not be read; cross-promotion runs on a fresh record in memory until restart.");
+            db = new TQCrossSellDb();
+        }
+        // An edited record may say a list or an entry has no value.
+        db.appData ??= new List<CsAppData>();
+        db.appData.RemoveAll(d => d is null);
+        db.clickedYesStrings ??= "";
+        // A schema below any version ever written counts as a new record's (stepping up from -2^31 would never end).
+        if (db.dbCrossSellDsVersion < 0) db.dbCrossSellDsVersion = 0;
         while (db.dbCrossSellDsVersion < db.AppCrossSellDsVersion)
         {
             if (db.dbCrossSellDsVersion == 2) db.clickedYesStrings = Prefs.GetString(LegacyClickedYesPreference, "");
@@ -192,8 +205,9 @@ public partial class TQCrossSell : Singleton<TQCrossSell>
         }
         catch (Exception e) when (e is InvalidOperationException or System.Xml.XmlException)
         {
-            Log.Error("[TQCrossSell] :: DeserializeXmlToObject() - exception: " + (e.StackTrace ?? e.Message) + "\n" + ModelXml.Describe(e) +
-                      "\n\nFailed to serialize this xml:\n" + text);
+            // Outside content is quoted in excerpts only: the document may be as long as the download.
+            Log.Error("[TQCrossSell] :: DeserializeXmlToObject() - exception: " + LogText.Excerpt(ModelXml.Describe(e)) +
+                      "\n\nFailed to serialize this xml:\n" + LogText.Excerpt(text));
             return null;
         }
     }

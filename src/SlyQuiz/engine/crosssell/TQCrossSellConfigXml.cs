@@ -27,8 +27,36 @@ public static class TQCrossSellConfigXml
             throw new InvalidOperationException($"The catalogue is {text.Length} characters long; at most {MaxDocumentChars} are read.");
         using var reader = XmlReader.Create(new StringReader(text), Settings);
         var serializer = ModelXml.SerializerFor(typeof(TQCrossSellConfig));
-        return serializer.Deserialize(reader) as TQCrossSellConfig
-               ?? throw new InvalidOperationException("The document holds no TQCrossSellConfig.");
+        var config = serializer.Deserialize(reader) as TQCrossSellConfig
+                     ?? throw new InvalidOperationException("The document holds no TQCrossSellConfig.");
+        Complete(config);
+        return config;
+    }
+
+    /// <summary>A list, entry or text the document says has no value (xsi:nil) is made empty, so no reader meets a null.</summary>
+    private static void Complete(TQCrossSellConfig config)
+    {
+        config.configSource ??= "";
+        config.appConfigs ??= new List<CsAppConfig>();
+        config.appConfigs.RemoveAll(c => c is null);
+        config.crossPriorities ??= new List<string>();
+        config.crossPriorities.RemoveAll(p => p is null);
+        foreach (var c in config.appConfigs)
+        {
+            c.sku ??= "";
+            c.appTitle ??= "";
+            c.shortAppTitle ??= "";
+            c.itunesAppId ??= "";
+            c.androidPackage ??= "";
+            c.deepLinkScheme ??= "";
+            c.deepLinkSchemeIOS9Index ??= "";
+            c.fullAdPortraitUrl ??= "";
+            c.fullAdPortraitHash ??= "";
+            c.fullAdLandscapeUrl ??= "";
+            c.fullAdLandscapeHash ??= "";
+            c.iconUrl ??= "";
+            c.iconHash ??= "";
+        }
     }
 
 }
