@@ -102,12 +102,13 @@ public sealed class CrossSellCatalogueTests
     [InlineData(0, "", "")]
     [InlineData(2, "owlcount,liftlogic", "owlcount,liftlogic")]
     [InlineData(3, "owlcount", "")]
+    [InlineData(int.MinValue, "owlcount", "owlcount")]
     public void The_record_is_brought_to_schema_3_taking_over_the_old_preference_only_from_version_2(int storedVersion, string preference, string expectedClicks)
     {
         using var data = new TempFolder();
         using var run = new CrossSellRun(data.Path);
         Prefs.SetString(TQCrossSell.LegacyClickedYesPreference, preference);
-        if (storedVersion > 0)
+        if (storedVersion != 0)
         {
             var db = TQDatastore.Instance!.GetModel<TQCrossSellDb>()!;
             db.dbCrossSellDsVersion = storedVersion;
@@ -120,6 +121,25 @@ public sealed class CrossSellCatalogueTests
         var stored = File.ReadAllText(EngineHost.ModelPath("TQCrossSellDb"));
         Assert.Contains("<dbCrossSellDsVersion>3</dbCrossSellDsVersion>", stored, StringComparison.Ordinal);
         Assert.DoesNotContain("AppCrossSellDsVersion", stored, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_unreadable_record_is_left_as_it_is_and_cross_promotion_runs_on_a_fresh_record_in_memory()
+    {
+        using var data = new TempFolder();
+        const string unreadable = "<TQCrossSellDb><appData><CsAppData><sku>a</sku>";
+        using var run = StartOn(data, Catalogue(["*:a"], FourApps), r =>
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(EngineHost.ModelPath("TQCrossSellDb"))!);
+            File.WriteAllText(EngineHost.ModelPath("TQCrossSellDb"), unreadable);
+        });
+
+        Assert.True(run.CrossSell.InitCompleted);
+        Assert.Equal(["a"], run.CrossSell.CrossableCsApps!.Select(a => a.Sku));
+        Assert.True(run.Logged(LogLevel.Error, "[TQCrossSell] TQCrossSellDb could not be read; cross-promotion runs on a fresh record in memory until restart."));
+        run.CrossSell.ShowIconSprites(3);
+        TQDatastore.Instance!.SaveAllModelsToDisk();
+        Assert.Equal(unreadable, File.ReadAllText(EngineHost.ModelPath("TQCrossSellDb")));
     }
 
     [Fact]
