@@ -1,8 +1,6 @@
 using static SlyQuiz.Benchmarks.BenchHelpers;
 using System.Diagnostics;
 using System.Globalization;
-using System.Net;
-using System.Net.Sockets;
 using SlyQuiz.Engine;
 using SlyQuiz.Platform;
 using SlyQuiz.Scene;
