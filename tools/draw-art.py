@@ -763,6 +763,18 @@ ART["key"] = lambda: key(False)
 ART["key-pressed"] = lambda: key(True)
 
 
+# Stages 36 to 49 draw their pictures in a file of their own.
+def _load_stage_art(name):
+    import importlib.util
+    spec = importlib.util.spec_from_file_location(name.replace("-", "_"), os.path.join(os.path.dirname(os.path.abspath(__file__)), name + ".py"))
+    module = importlib.util.module_from_spec(spec)
+    spec.loader.exec_module(module)
+    module.register(sys.modules[__name__])
+
+
+_load_stage_art("draw-art-36-49")
+
+
 def main():
     os.makedirs(OUT, exist_ok=True)
     for old in os.listdir(OUT):

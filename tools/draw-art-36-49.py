@@ -1,0 +1,91 @@
+"""Pictures of stages 36 to 49, drawn for draw-art.py (which calls register()).
+
+Some start from an emoji of the set (a tall crop of a standing man, fruits cut
+in half); the rest are drawn from scratch in the same flat style.
+"""
+import json
+import os
+
+TOOLS = os.path.dirname(os.path.abspath(__file__))
+ICONS = os.path.join(TOOLS, "node_modules", "@iconify-json", "fluent-emoji-flat", "icons.json")
+
+_icons = None
+
+
+def emoji_body(name):
+    """The SVG body of an emoji of the set (32 x 32 view box); import-art.sh installs the set first."""
+    global _icons
+    if _icons is None:
+        with open(ICONS, encoding="utf-8") as f:
+            _icons = json.load(f)["icons"]
+    return _icons[name]["body"]
+
+
+def register(d):
+    """Adds this file's pictures to draw-art's table; d is the draw-art module."""
+    art = d.ART
+    doc, rect, circle, path, stroke, text = d.doc, d.rect, d.circle, d.path, d.stroke, d.text
+
+    # ------------------------------------------------------------ 36: the man, cropped to his body
+    def man_tall():
+        # The emoji's figure is a narrow column in a square box; crop to it so the picture (and what
+        # counts as touching him) hugs the man.
+        w, h = 420, 960
+        return (f'<svg xmlns="http://www.w3.org/2000/svg" width="{w}" height="{h}" viewBox="9 1 14 32">'
+                f'{d.MARK}{emoji_body("man-standing")}</svg>\n')
+
+    art["man-standing-tall"] = man_tall
+
+    # ------------------------------------------------------------ 39: digital clocks
+    def clock(face, rim):
+        # A bedside clock: body, feet, and a dark display at (60, 60) 600 x 240 for the time label.
+        w, h = 720, 420
+        body = rect(60, 370, 90, 44, 16, rim) + rect(570, 370, 90, 44, 16, rim)
+        body += rect(0, 16, w, 370, 70, rim) + rect(0, 0, w, 370, 70, face)
+        body += rect(60, 60, 600, 240, 36, d.INK)
+        body += rect(70, 70, 580, 40, 20, "#3A3D56")
+        body += circle(660, 335, 14, rim) + circle(610, 335, 14, rim)
+        return doc(w, h, body)
+
+    art["clock-digital-blue"] = lambda: clock(d.BLUE, d.BLUE_DARK)
+    art["clock-digital-red"] = lambda: clock(d.RED, "#C81E1C")
+
+    # ------------------------------------------------------------ 41: fruits cut in half
+    def cut(name, size):
+        # Two halves of the emoji, pulled apart and tilted, with a pale cut face down the middle.
+        s = size / 32.0
+        body = (f'<clipPath id="l"><rect x="0" y="0" width="16" height="32"/></clipPath>'
+                f'<clipPath id="r"><rect x="16" y="0" width="16" height="32"/></clipPath>')
+        e = emoji_body(name)
+        half = size * 0.62
+        gap = size * 0.2
+        w = int(2 * half + gap + size * 0.2)
+        h = int(size * 1.1)
+        cx = w / 2
+        left = (f'<g transform="translate({cx - gap / 2 - 16 * s},{size * 0.08}) rotate(-6 {16 * s} {16 * s}) scale({s})">'
+                f'<g clip-path="url(#l)">{e}</g><rect x="15" y="3" width="1.2" height="26" rx="0.6" fill="#FFF6E5" opacity="0.9"/></g>')
+        right = (f'<g transform="translate({cx + gap / 2 - 16 * s},{size * 0.08}) rotate(6 {16 * s} {16 * s}) scale({s})">'
+                 f'<g clip-path="url(#r)">{e}</g><rect x="15.8" y="3" width="1.2" height="26" rx="0.6" fill="#FFF6E5" opacity="0.9"/></g>')
+        return (f'<svg xmlns="http://www.w3.org/2000/svg" width="{w}" height="{h}" viewBox="0 0 {w} {h}">'
+                f'{d.MARK}<defs>{body}</defs>{left}{right}</svg>\n')
+
+    for fruit in ("strawberry", "red-apple", "jack-o-lantern", "watermelon"):
+        art[f"{fruit}-cut"] = (lambda f=fruit: cut(f, 512))
+
+    # ------------------------------------------------------------ 44: a bus seen from the side, no doors
+    def bus_side():
+        # Front and back alike, and no door on this side: which way it goes is the puzzle.
+        w, h = 1300, 620
+        yellow, deep = "#FFC83D", "#F0A20F"
+        body = rect(20, 40, w - 40, 470, 90, deep) + rect(20, 30, w - 40, 450, 90, yellow)
+        body += rect(20, 330, w - 40, 60, 0, "#FF822D")
+        for i in range(5):
+            x = 90 + i * 228
+            body += rect(x, 90, 196, 190, 30, "#5BC0F8") + rect(x + 14, 104, 60, 162, 20, "#A6E0FF")
+        body += rect(0, 420, 90, 60, 24, d.GREY_XD) + rect(w - 90, 420, 90, 60, 24, d.GREY_XD)
+        for x in (280, w - 280):
+            body += circle(x, 500, 110, d.BLACK) + circle(x, 500, 52, d.GREY_M) + circle(x, 500, 22, d.GREY_XD)
+        body += rect(60, 150, 14, 60, 7, "#FFF478") + rect(w - 74, 150, 14, 60, 7, "#FFF478")
+        return doc(w, h, body)
+
+    art["bus-side"] = bus_side
