@@ -38,6 +38,7 @@ public static class StageCatalogue
         new StageDefinition<Stage013, Stage013View>(13, Stage013Scene.Build, new Stage013Solver(), "tag torn", "paid 24"),
         Legacy(14, Stage014Scene.Scene, new Stage014Solver(), "tap there", "tap a lot"),
         new StageDefinition<Stage036, Stage036View>(36, Stage036Scene.Build, new Stage036Solver(), "feet lifted"),
+        new StageDefinition<Stage037, Stage037View>(37, Stage037Scene.Build, new Stage037Solver(), "pointing at Henry"),
     ]);
 
     /// <summary>The definition of a stage, or null when its puzzle is not in the game yet.</summary>
