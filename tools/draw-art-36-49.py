@@ -89,3 +89,18 @@ def register(d):
         return doc(w, h, body)
 
     art["bus-side"] = bus_side
+
+    # ------------------------------------------------------------ 38: a baseball bat
+    def bat():
+        # Lying across, handle on the left; the ball is the emoji's.
+        w, h = 1000, 200
+        body = (f'<g transform="rotate(-8 500 100)">'
+                + path("M60,92 L420,78 C600,60 820,40 940,52 C990,58 990,142 940,148 "
+                       "C820,160 600,140 420,122 L60,108 Z", d.WOOD_D)
+                + path("M60,92 L420,78 C600,60 820,40 940,52 C975,56 985,92 975,100 "
+                       "C820,96 600,100 420,104 L60,100 Z", d.WOOD)
+                + rect(20, 80, 60, 40, 18, d.BROWN) + rect(80, 86, 150, 28, 12, d.BROWN_L)
+                + '</g>')
+        return doc(w, h, body)
+
+    art["baseball-bat"] = bat

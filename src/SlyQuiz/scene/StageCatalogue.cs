@@ -39,6 +39,7 @@ public static class StageCatalogue
         Legacy(14, Stage014Scene.Scene, new Stage014Solver(), "tap there", "tap a lot"),
         new StageDefinition<Stage036, Stage036View>(36, Stage036Scene.Build, new Stage036Solver(), "feet lifted"),
         new StageDefinition<Stage037, Stage037View>(37, Stage037Scene.Build, new Stage037Solver(), "pointing at Henry"),
+        new StageDefinition<Stage038, Stage038View>(38, Stage038Scene.Build, new Stage038Solver(), "dot in place"),
     ]);
 
     /// <summary>The definition of a stage, or null when its puzzle is not in the game yet.</summary>
