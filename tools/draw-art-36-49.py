@@ -104,3 +104,11 @@ def register(d):
         return doc(w, h, body)
 
     art["baseball-bat"] = bat
+
+    # ------------------------------------------------------------ 39: a keypad board without a display
+    def keypad_plain():
+        # The keypad of tools/draw-art.py without its display, for a stage whose display is elsewhere.
+        w, h = 900, 920
+        return doc(w, h, rect(0, 0, w, h, 50, d.LILAC) + rect(0, 0, w, h - 20, 50, d.LILAC_L))
+
+    art["keypad-plain"] = keypad_plain

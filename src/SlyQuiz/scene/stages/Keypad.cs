@@ -5,10 +5,10 @@ using SlyQuiz.Platform;
 namespace SlyQuiz.Scene;
 
 /// <summary>
-/// The on-screen keypad of stages 39, 46 and 48: a board with a display and twelve keys — 1 to 9, then back, 0
-/// and enter — each a "Button …" object whose release calls the stage's one key handler. A digit key carries its
-/// digit as the text of its label, which is what the rule reads. Digits typed on a physical keyboard press the
-/// same keys (<see cref="KeypadTyping"/>).
+/// The on-screen keypad of stages 39, 46 and 48: a board with twelve keys — 1 to 9, then back, 0 and enter — each
+/// a "Button …" object whose release calls the stage's one key handler. A digit key carries its digit as the text
+/// of its label, which is what the rule reads. Digits typed on a physical keyboard press the same keys
+/// (<see cref="KeypadTyping"/>).
 /// </summary>
 public static class Keypad
 {
@@ -16,21 +16,31 @@ public static class Keypad
     private const float KeyHeight = 170f;
 
     /// <summary>
-    /// Builds the keypad under <paramref name="view"/>, centred at <paramref name="at"/> and drawn at
-    /// <paramref name="scale"/> of its 900 × 1200 picture; returns the display's label.
+    /// Builds the keypad with its display ("keypad", 900 × 1200) centred at <paramref name="at"/>, drawn at
+    /// <paramref name="scale"/>; returns the display's label.
     /// </summary>
-    public static Text Build(View view, (float X, float Y) at, float scale, Action<PointerEventData> onKeyUp,
+    public static Text WithDisplay(View view, (float X, float Y) at, float scale, Action<PointerEventData> onKeyUp,
         Action<SceneObject, System.Numerics.Vector2> onKey, Color displayInk)
+    {
+        var board = Keys(view, "keypad", at, scale, onKeyUp, onKey, firstRow: 200f);
+        // The display area is (70, 60) 760 × 190 on the picture, whose centre is (450, 600).
+        var display = View.Of(board).Text("Display", "", at: (0f, 600f - 155f), size: (720f, 170f), fontSize: 130f, bold: true, color: displayInk).Text;
+        return display;
+    }
+
+    /// <summary>The keys alone on a board without a display ("keypad-plain", 900 × 920), for a stage whose display is elsewhere.</summary>
+    public static void WithoutDisplay(View view, (float X, float Y) at, float scale, Action<PointerEventData> onKeyUp,
+        Action<SceneObject, System.Numerics.Vector2> onKey) =>
+        Keys(view, "keypad-plain", at, scale, onKeyUp, onKey, firstRow: 315f);
+
+    private static Ui Keys(View view, string sprite, (float X, float Y) at, float scale, Action<PointerEventData> onKeyUp,
+        Action<SceneObject, System.Numerics.Vector2> onKey, float firstRow)
     {
         ArgumentNullException.ThrowIfNull(view);
         ArgumentNullException.ThrowIfNull(onKeyUp);
         ArgumentNullException.ThrowIfNull(onKey);
-        var board = view.Image("Keypad", "keypad", at: at, width: 900f).Scale(scale);
+        var board = view.Image("Keypad", sprite, at: at, width: 900f).Scale(scale);
         var keys = View.Of(board);
-        // The display area is (70, 60) 760 × 190 on the picture, whose centre is (450, 600).
-        var display = keys.Text("Display", "", at: (0f, 600f - 155f), size: (720f, 170f), fontSize: 130f, bold: true, color: displayInk).Text;
-        display.MinFontSize = 44f;
-
         var pressed = Ui.Sprite("key-pressed");
         string[] labels = ["1", "2", "3", "4", "5", "6", "7", "8", "9", "Back", "0", "Enter"];
         for (var i = 0; i < labels.Length; i++)
@@ -38,7 +48,7 @@ public static class Keypad
             var column = i % 3;
             var row = i / 3;
             var name = labels[i] switch { "Back" => KeypadRule.BackKey, "Enter" => KeypadRule.EnterKey, var d => "Button " + d };
-            var key = keys.Image(name, "key", at: (-270f + column * 270f, 200f - row * 210f), width: KeyWidth, height: KeyHeight, touchable: true);
+            var key = keys.Image(name, "key", at: (-270f + column * 270f, firstRow - row * 210f), width: KeyWidth, height: KeyHeight, touchable: true);
             key.Add<Button>().PressedSprite = pressed;
             key.Up(onKeyUp);
             var digit = labels[i].Length == 1;
@@ -46,9 +56,9 @@ public static class Keypad
             View.Of(key).Text("Label", labels[i], at: (0f, 6f), size: (KeyWidth - 20f, KeyHeight - 30f), fontSize: digit ? 96f : 60f, bold: true, color: ink);
         }
         board.Add<KeypadTyping>().Press = onKey;
-        return display;
+        return board;
     }
 
-    /// <summary>The key object of a digit, enter or back, under the keypad.</summary>
+    /// <summary>The name of a digit's key.</summary>
     public static string KeyName(char digit) => "Button " + digit.ToString(CultureInfo.InvariantCulture);
 }
