@@ -112,3 +112,17 @@ def register(d):
         return doc(w, h, rect(0, 0, w, h, 50, d.LILAC) + rect(0, 0, w, h - 20, 50, d.LILAC_L))
 
     art["keypad-plain"] = keypad_plain
+
+    # ------------------------------------------------------------ 40: number triangles
+    def triangle(colour):
+        # A soft triangle card: numbers sit at its corners and its middle (the game writes them).
+        w, h = 640, 560
+        pts = "320,40 600,500 40,500"
+        body = (f'<polygon points="{pts}" fill="{d.darker(colour, 0.12)}" stroke="{d.darker(colour, 0.12)}" '
+                f'stroke-width="70" stroke-linejoin="round" transform="translate(0,14)"/>')
+        body += f'<polygon points="{pts}" fill="{colour}" stroke="{colour}" stroke-width="70" stroke-linejoin="round"/>'
+        body += f'<polygon points="320,170 490,450 150,450" fill="#FFFFFF" opacity="0.55"/>'
+        return doc(w, h, body)
+
+    art["triangle-yellow"] = lambda: triangle(d.YELLOW)
+    art["triangle-blue"] = lambda: triangle("#8FD3FF")

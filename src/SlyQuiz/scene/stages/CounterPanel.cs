@@ -19,10 +19,10 @@ public static class CounterPanel
         ArgumentNullException.ThrowIfNull(sub);
         ArgumentNullException.ThrowIfNull(done);
         var row = at.Y + 105f;
-        view.Card("CounterCard", at: (at.X, row), size: (Width, 250f));
-        view.Button("SubButton", "−", at: (at.X - 380f, row), size: (220f, 180f), onClick: () => { }, face: "button-orange", fontSize: 110f)
+        view.Fill("CounterCard", Color.White, at: (at.X, row), size: (Width, 250f), radius: 60f);
+        view.Button("SubButton", "−", at: (at.X - 390f, row), size: (250f, 200f), onClick: () => { }, face: "button-orange", fontSize: 140f)
             .Down(_ => sub());
-        view.Button("AddButton", "+", at: (at.X + 380f, row), size: (220f, 180f), onClick: () => { }, face: "button-blue", fontSize: 110f)
+        view.Button("AddButton", "+", at: (at.X + 390f, row), size: (250f, 200f), onClick: () => { }, face: "button-blue", fontSize: 140f)
             .Down(_ => add());
         var count = view.Text("CountText", "0", at: (at.X, row), size: (500f, 200f), fontSize: 130f, bold: true).Text;
         view.Button("DoneButton", "Done", at: (at.X, at.Y - 150f), size: (520f, 170f), onClick: () => { }, fontSize: 72f)
