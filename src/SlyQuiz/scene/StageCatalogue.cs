@@ -42,6 +42,7 @@ public static class StageCatalogue
         new StageDefinition<Stage038, Stage038View>(38, Stage038Scene.Build, new Stage038Solver(), "dot in place"),
         new StageDefinition<Stage039, Stage039View>(39, Stage039Scene.Build, new Stage039Solver(), "06:37 typed"),
         new StageDefinition<Stage040, Stage040View>(40, Stage040Scene.Build, new Stage040Solver(), "counted 3"),
+        new StageDefinition<Stage041, Stage041View>(41, Stage041Scene.Build, new Stage041Solver(), "three fruits cut"),
     ]);
 
     /// <summary>The definition of a stage, or null when its puzzle is not in the game yet.</summary>
