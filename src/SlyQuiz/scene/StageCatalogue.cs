@@ -43,6 +43,8 @@ public static class StageCatalogue
         new StageDefinition<Stage039, Stage039View>(39, Stage039Scene.Build, new Stage039Solver(), "06:37 typed"),
         new StageDefinition<Stage040, Stage040View>(40, Stage040Scene.Build, new Stage040Solver(), "counted 3"),
         new StageDefinition<Stage041, Stage041View>(41, Stage041Scene.Build, new Stage041Solver(), "three fruits cut"),
+        new StageDefinition<Stage042, Stage042View>(42, Stage042Scene.Build, new Stage042Solver(), "counted 14"),
+        new StageDefinition<Stage043, Stage043View>(43, Stage043Scene.Build, new Stage043Solver(), "counted 6"),
     ]);
 
     /// <summary>The definition of a stage, or null when its puzzle is not in the game yet.</summary>

@@ -1,0 +1,30 @@
+using SlyQuiz.Platform;
+using SlyQuiz.Scene;
+
+namespace SlyQuiz.Game;
+
+/// <summary>"How heavy they are?" — counter; done at 14 passes, any other count costs a life.</summary>
+public sealed class Stage042 : CounterStage<Stage042View>
+{
+    private const int Answer = 14;
+
+    public Text m_countText => View.Count;
+
+    protected override Text CountLabel => m_countText;
+
+    public override string HintString => "What's animal weight?";
+
+    public override void ResetStage()
+    {
+        ResetCounter();
+        IsSubLifeWithQuestion = false;
+    }
+
+    public override void StartStage() => base.StartStage();
+
+    public override void OnDoneBtnDown()
+    {
+        if (count == Answer) AnswerRight();
+        else AnswerWrong();
+    }
+}
