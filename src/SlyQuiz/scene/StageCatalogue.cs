@@ -45,6 +45,7 @@ public static class StageCatalogue
         new StageDefinition<Stage041, Stage041View>(41, Stage041Scene.Build, new Stage041Solver(), "three fruits cut"),
         new StageDefinition<Stage042, Stage042View>(42, Stage042Scene.Build, new Stage042Solver(), "counted 14"),
         new StageDefinition<Stage043, Stage043View>(43, Stage043Scene.Build, new Stage043Solver(), "counted 6"),
+        new StageDefinition<Stage044, Stage044View>(44, Stage044Scene.Build, new Stage044Solver(), "pressing left"),
     ]);
 
     /// <summary>The definition of a stage, or null when its puzzle is not in the game yet.</summary>
