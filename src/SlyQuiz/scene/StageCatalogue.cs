@@ -48,6 +48,7 @@ public static class StageCatalogue
         new StageDefinition<Stage044, Stage044View>(44, Stage044Scene.Build, new Stage044Solver(), "pressing left"),
         new StageDefinition<Stage045, Stage045View>(45, Stage045Scene.Build, new Stage045Solver(), "found x"),
         new StageDefinition<Stage046, Stage046View>(46, Stage046Scene.Build, new Stage046Solver(), "match moved"),
+        new StageDefinition<Stage047, Stage047View>(47, Stage047Scene.Build, new Stage047Solver(), "layers laid out"),
     ]);
 
     /// <summary>The definition of a stage, or null when its puzzle is not in the game yet.</summary>

@@ -36,6 +36,7 @@ public sealed class CounterStageTests
     [InlineData(40, 3)]
     [InlineData(42, 14)]
     [InlineData(43, 6)]
+    [InlineData(47, 20)]
     public void Done_passes_only_at_the_stage_s_answer(int stageNumber, int answer)
     {
         foreach (var count in new[] { 0, answer - 1, answer + 1, -answer })
