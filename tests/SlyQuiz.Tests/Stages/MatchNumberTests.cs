@@ -33,6 +33,8 @@ public sealed class MatchNumberTests
     [InlineData(46, "90901", "9090")] // a fifth character is ignored
     [InlineData(46, "909<", "90")]    // back removes the last character only
     [InlineData(46, "<", "")]
+    [InlineData(48, "15051", "1505")]
+    [InlineData(48, "100", "100")]
     public void The_display_shows_what_the_keys_typed(int stageNumber, string keys, string shown)
     {
         using var game = Open(stageNumber);
@@ -47,6 +49,7 @@ public sealed class MatchNumberTests
     [InlineData(46, "999", "=")]
     [InlineData(46, "", "=")]
     [InlineData(46, "809", "done")]
+    [InlineData(48, "909", "done")]
     [InlineData(46, "1505", "=")]
     public void Done_or_enter_with_another_number_costs_a_life_and_keeps_the_display(int stageNumber, string keys, string how)
     {
@@ -63,6 +66,7 @@ public sealed class MatchNumberTests
     public static TheoryData<int, string, string[], Vector2[]> Answers => new()
     {
         { 46, "909", ["MovingMatch"], [new Vector2(-958f, 107f)] },
+        { 48, "1505", ["MovingMatch1", "MovingMatch2"], [new Vector2(-1315f, 111f), new Vector2(-1315f, -111f)] },
     };
 
     [Theory]
