@@ -126,3 +126,58 @@ def register(d):
 
     art["triangle-yellow"] = lambda: triangle(d.YELLOW)
     art["triangle-blue"] = lambda: triangle("#8FD3FF")
+
+    # ------------------------------------------------------------ 49: cubes of matches
+    # Four cubes drawn as hexagons on an isometric honeycomb, in a diamond: one on top, two side by side, one
+    # below. Each cube is its outline and the "Y" of its near corner (arms to the upper left and upper right, stem
+    # down). The top cube's stem is the loose match the game moves; turned to point up it leaves three cubes.
+    import math
+    L = 190                        # a match's length on the canvas
+    S3 = math.sqrt(3)
+    W, H = int(2 * S3 * L + 120), int(5 * L + 120)
+
+    def vertex(c, k):
+        a = math.radians(90 - 60 * k)
+        return (c[0] + L * math.cos(a), c[1] + L * math.sin(a))
+
+    centres = [(0, 1.5 * L), (-S3 / 2 * L, 0), (S3 / 2 * L, 0), (0, -1.5 * L)]
+
+    def segments(top_stem_up):
+        seen, out = set(), []
+
+        def add(p, q):
+            key = tuple(sorted(((round(p[0], 2), round(p[1], 2)), (round(q[0], 2), round(q[1], 2)))))
+            if key not in seen:
+                seen.add(key)
+                out.append((p, q))
+
+        for n, c in enumerate(centres):
+            for k in range(6):
+                add(vertex(c, k), vertex(c, (k + 1) % 6))
+            add(c, vertex(c, 5))      # upper left arm
+            add(c, vertex(c, 1))      # upper right arm
+            if n == 0:
+                if top_stem_up:
+                    add(c, vertex(c, 0))
+            else:
+                add(c, vertex(c, 3))  # stem down
+        return out
+
+    def stick(p, q, n):
+        # p, q in figure units (y up, origin at the figure's centre); the head at the upper end, as the game's
+        # loose match has it.
+        if p[1] > q[1]:
+            p, q = q, p
+        x0, y0 = W / 2 + p[0], H / 2 - p[1]
+        x1, y1 = W / 2 + q[0], H / 2 - q[1]
+        mx, my = (x0 + x1) / 2, (y0 + y1) / 2
+        angle = math.degrees(math.atan2(x1 - x0, -(y1 - y0)))
+        scale = L / 440
+        return (f'<g transform="translate({mx:.2f},{my:.2f}) rotate({angle:.2f}) scale({scale:.4f}) translate(-40,-220)">'
+                f'{d.match_stick(0, 0)}</g>')
+
+    def figure(top_stem_up):
+        return doc(W, H, "".join(stick(p, q, i) for i, (p, q) in enumerate(segments(top_stem_up))))
+
+    art["cubes-four"] = lambda: figure(False)
+    art["cubes-three"] = lambda: figure(True)

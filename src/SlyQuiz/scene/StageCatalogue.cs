@@ -50,6 +50,7 @@ public static class StageCatalogue
         new StageDefinition<Stage046, Stage046View>(46, Stage046Scene.Build, new Stage046Solver(), "match moved"),
         new StageDefinition<Stage047, Stage047View>(47, Stage047Scene.Build, new Stage047Solver(), "layers laid out"),
         new StageDefinition<Stage048, Stage048View>(48, Stage048Scene.Build, new Stage048Solver(), "matches moved"),
+        new StageDefinition<Stage049, Stage049View>(49, Stage049Scene.Build, new Stage049Solver(), "match over the target", "three cubes"),
     ]);
 
     /// <summary>The definition of a stage, or null when its puzzle is not in the game yet.</summary>
