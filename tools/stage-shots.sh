@@ -2,8 +2,9 @@
 # Screenshots of stages in the real window under a virtual X display: each stage at its start and at the
 # moments its solver names (the lit match, the lift raised...), for looking at them as a player would.
 #
-#   tools/stage-shots.sh [OUT_DIR] [STAGE...]     default: /tmp/slyquiz-stage-shots, every stage listed below
+#   tools/stage-shots.sh [OUT_DIR] [STAGE...]     default: /tmp/slyquiz-stage-shots, every stage the game defines
 #   WINDOW=900x1200 tools/stage-shots.sh          another window size (default 600x800, the smallest we aim at)
+#   DISPLAY_BASE=140 tools/stage-shots.sh         the first virtual display number to try (default 99)
 #
 # Needs xvfb-run (Debian: xvfb) and Mesa's software GL (libgl1-mesa-dri). Writes OUT_DIR/stageNN-start.png and
 # OUT_DIR/stageNN-<moment>.png; stops at the first shot that fails.
@@ -13,27 +14,13 @@ out="${1:-/tmp/slyquiz-stage-shots}"
 shift || true
 window="${WINDOW:-600x800}"
 
-# Stage number, then the solver's moments worth a picture ("|" between them). One line per stage.
-moments=(
-  "1:lit match|lit candle"
-  "2:lift raised"
-  "3:word lifted"
-  "4:pressing 7"
-  "5:order gone"
-  "6:tapped the word"
-  "7:button swells"
-  "8:road under the chicken"
-  "9:smoke thinning|smoke gone"
-  "10:owls spread out"
-  "11:second orange found"
-  "12:green light"
-  "13:tag torn|paid 24"
-  "14:tap there|tap a lot"
-)
-
 command -v xvfb-run >/dev/null || { echo "xvfb-run is missing (apt-get install xvfb)" >&2; exit 1; }
 dotnet build "$root/src/SlyQuiz.Desktop" -v quiet -nologo >/dev/null
 program="$root/src/SlyQuiz.Desktop/bin/Debug/net10.0/SlyQuiz.Desktop.dll"
+# Stage number, then the solver's moments worth a picture ("|" between them), one line per stage, from the game's
+# own catalogue of stages.
+mapfile -t moments < <(dotnet "$program" --list-moments)
+((${#moments[@]} > 0)) || { echo "the program listed no stages" >&2; exit 1; }
 mkdir -p "$out"
 data="$(mktemp -d)"
 trap 'rm -rf "$data"' EXIT
@@ -45,10 +32,10 @@ shot() { # stage file [moment]
   if [[ -n "$moment" ]]; then args+=(--solve-until "$moment" --after 0); else args+=(--after 1); fi
   # Mesa's software GL now and then crashes while a fresh virtual display creates the window; try such a start again.
   local rc=0
-  xvfb-run -a -s "-screen 0 1600x1600x24" dotnet "$program" "${args[@]}" >"$data/log" 2>&1 || rc=$?
+  xvfb-run -a -n "${DISPLAY_BASE:-99}" -s "-screen 0 1600x1600x24" dotnet "$program" "${args[@]}" >"$data/log" 2>&1 || rc=$?
   if ((rc == 139)) && [[ ! -s "$file" ]]; then
     rc=0
-    xvfb-run -a -s "-screen 0 1600x1600x24" dotnet "$program" "${args[@]}" >"$data/log" 2>&1 || rc=$?
+    xvfb-run -a -n "${DISPLAY_BASE:-99}" -s "-screen 0 1600x1600x24" dotnet "$program" "${args[@]}" >"$data/log" 2>&1 || rc=$?
   fi
   if ((rc != 0)); then
     echo "stage $stage${moment:+ ($moment)}: failed" >&2

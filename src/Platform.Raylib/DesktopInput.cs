@@ -47,6 +47,7 @@ public sealed class DesktopInput
         if (RL.IsKeyPressed(KeyboardKey.Escape)) input.BackPressed = true;
         if (RL.IsKeyPressed(KeyboardKey.Enter) || RL.IsKeyPressed(KeyboardKey.KpEnter)) input.EnterPressed = true;
         if (RL.IsKeyPressed(KeyboardKey.Backspace) || RL.IsKeyPressedRepeat(KeyboardKey.Backspace)) input.BackspacePressed = true;
+        input.ScrollWheel += RL.GetMouseWheelMove();
         for (var c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed()) input.TypeText(CharText(c));
     }
 

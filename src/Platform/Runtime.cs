@@ -37,6 +37,7 @@ public sealed partial class Runtime : IDisposable
         Capture = options.Capture;
         System = options.System;
         Clock = options.Clock ?? (static () => DateTime.UtcNow);
+        Random = options.RandomSeed is { } seed ? new Random(seed) : new Random();
         Assets = new AssetLibrary(options.AssetsRoot, options.Loader);
         Scenes = new SceneManager();
         Behaviours = new BehaviourList();
@@ -68,6 +69,9 @@ public sealed partial class Runtime : IDisposable
     public ICapture? Capture { get; }
     public ISystemServices System { get; }
     public Func<DateTime> Clock { get; set; }
+
+    /// <summary>Where the game's chances come from (a shake's jitter, a wobble, a draw); seeded by a headless host.</summary>
+    public Random Random { get; }
 
     internal BehaviourList Behaviours { get; }
     internal RoutineScheduler Routines { get; }

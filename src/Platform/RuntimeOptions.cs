@@ -18,6 +18,9 @@ public sealed class RuntimeOptions
     public bool LogToConsole { get; init; } = true;
     public bool LogFile { get; init; } = true;
 
+    /// <summary>Seed of <see cref="Runtime.Random"/>, so a run's chances repeat (headless runs); null for a new one each run.</summary>
+    public int? RandomSeed { get; init; }
+
     /// <summary>The store's web page for an app, followed by the app's identifier.</summary>
     public string StoreWebPage { get; init; } = "https://play.google.com/store/apps/details?id=";
 }

@@ -15,12 +15,15 @@ public sealed class CommandLine
           --debug               debug build behaviour and Raylib's own log lines
           --screenshot FILE     save a PNG of the game's screen, then exit
           --after SECONDS       how long to run before that screenshot (default 2)
-          --autoplay            let the stage solvers play the whole game
+          --autoplay            let the stage solvers play the whole game, then exit: 0 and a
+                                summary line when every stage with a solver passed, 1 naming
+                                the stage that did not
           --stage N             open stage N (1 to 49) at once, for checking a stage
           --solve-until MOMENT  with --stage: let the stage's solver play up to a named
                                 moment (such as "lit match") and hold there
           --assets DIR          read pictures, fonts and sounds from DIR instead of the installed ones
           --showcase            show the engine's showcase scene instead of the game
+          --list-moments        print each stage's solver moments as "N:moment|moment" lines, then exit
           --help                show this text
         """;
 
@@ -40,6 +43,9 @@ public sealed class CommandLine
 
     /// <summary>The solver's moment to hold at (--solve-until), or null.</summary>
     public string? SolveUntil { get; private set; }
+
+    /// <summary>Print the stages' solver moments and exit, without a window.</summary>
+    public bool ListMoments { get; private set; }
 
     /// <summary>Show the engine's showcase scene (the platform's pieces at work) instead of the game.</summary>
     public bool Showcase { get; private set; }
@@ -76,6 +82,7 @@ public sealed class CommandLine
                 case "--stage": c.Stage = ParseStage(Value()); break;
                 case "--solve-until": c.SolveUntil = NonBlank(arg, Value()); break;
                 case "--showcase": c.Showcase = true; break;
+                case "--list-moments": c.ListMoments = true; break;
                 case "--help" or "-h": c.Help = true; break;
                 default: throw new UsageException($"Unknown option '{arg}'.");
             }

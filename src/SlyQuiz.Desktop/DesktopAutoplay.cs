@@ -22,6 +22,8 @@ public sealed class DesktopAutoplay : Behaviour
     private Phase m_phase;
     private float m_startAt;
     private SolverRunner? m_runner;
+    private readonly PlaythroughTally m_tally = new();
+    private float m_playedFrom;
 
     /// <summary>Why the run could not do what was asked, or null.</summary>
     public string? Failure { get; private set; }
@@ -31,6 +33,12 @@ public sealed class DesktopAutoplay : Behaviour
     /// A screenshot waits for this.
     /// </summary>
     public bool IsReady => Failure is not null || m_phase == Phase.Done || m_runner is { IsHeld: true };
+
+    /// <summary>True once an --autoplay run has ended, passed or not: the program then closes.</summary>
+    public bool Finished => m_autoplay && m_solveUntil is null && (m_phase == Phase.Done || Failure is not null);
+
+    /// <summary>After a run that passed every stage with a solver: one line of what it did (the program prints it).</summary>
+    public string? Summary { get; private set; }
 
     /// <summary>Makes the behaviour on an object of its own that survives scene loads.</summary>
     public static DesktopAutoplay Create(CommandLine options)
@@ -65,7 +73,8 @@ public sealed class DesktopAutoplay : Behaviour
                 return;
             case Phase.Playing:
                 if (m_runner!.IsPlaying) return;
-                if (m_runner.Failure is { } why) Fail(why);
+                if (m_runner.Failure is { } why) Fail(m_solveUntil is null && m_tally.Stage is { } n ? $"Stage {n} was not passed: {why}" : why);
+                else if (m_autoplay && m_solveUntil is null) EndPlaythrough();
                 else Log.Info("[Autoplay] Finished.");
                 m_phase = Phase.Done;
                 return;
@@ -96,9 +105,30 @@ public sealed class DesktopAutoplay : Behaviour
         }
         else
         {
-            m_runner.Play(Playthrough.Play(static line => Log.Info("[Autoplay] " + line)));
+            m_playedFrom = Time.RealtimeSinceStartup;
+            m_runner.Play(Playthrough.Play(static line => Log.Info("[Autoplay] " + line), m_tally));
         }
         m_phase = Phase.Playing;
+    }
+
+    /// <summary>
+    /// The play stops at the first stage without a solver; stages with solvers left behind it were never played,
+    /// which is a failure too.
+    /// </summary>
+    private void EndPlaythrough()
+    {
+        if (m_tally.StoppedWithoutSolver is { } gap)
+        {
+            var skipped = SolverCatalogue.StageNumbers.Where(n => n > gap).ToArray();
+            if (skipped.Length > 0)
+            {
+                Fail($"Stage {gap} has no solver, so stages {string.Join(", ", skipped)} were not played.");
+                return;
+            }
+        }
+        var seconds = Time.RealtimeSinceStartup - m_playedFrom;
+        Summary = string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"Autoplay passed {m_tally.StagesPassed} stages, lost {m_tally.LivesLost} lives, in {seconds:0.0} s.");
     }
 
     private void Fail(string why)

@@ -7,8 +7,8 @@ namespace SlyQuiz.Desktop;
 
 /// <summary>
 /// The desktop program: reads the command line and the settings, opens the window and runs the game.
-/// Exit codes: 0 when the window was closed (or the screenshot saved), 1 when the window or the screenshot failed,
-/// 2 for a command line that cannot be understood.
+/// Exit codes: 0 when the window was closed (or the screenshot saved, or --autoplay passed every stage with a
+/// solver), 1 when the window, the screenshot or the autoplay failed, 2 for a command line that cannot be understood.
 /// </summary>
 public static class Program
 {
@@ -34,6 +34,11 @@ public static class Program
         if (options.Help)
         {
             Console.Out.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        if (options.ListMoments)
+        {
+            foreach (var line in MomentLines()) Console.Out.WriteLine(line);
             return 0;
         }
 
@@ -102,8 +107,33 @@ public static class Program
             }
             return code;
         }
+        if (autoplay is not null && options.Autoplay && options.SolveUntil is null) return RunAutoplay(host, autoplay, options.Debug);
         return RunWindow(host, options.Debug);
     }
+
+    /// <summary>
+    /// --autoplay: plays until the solvers are done, then closes. Exit 0 with one summary line when every stage with
+    /// a solver was passed; exit 1 naming the stage that was not. Closing the window first is a failure too.
+    /// </summary>
+    private static int RunAutoplay(RaylibHost host, DesktopAutoplay autoplay, bool debug)
+    {
+        host.Run(() =>
+        {
+            if (debug && host.FramesPresented == 1) AnnounceFirstFrame();
+            return !autoplay.Finished;
+        });
+        if (autoplay.Summary is { } summary)
+        {
+            Console.Out.WriteLine(summary);
+            return 0;
+        }
+        Console.Error.WriteLine(autoplay.Failure ?? "The window was closed before the autoplay ended.");
+        return 1;
+    }
+
+    /// <summary>One line per stage in the catalogue: its number, a colon, and its solver's moments joined by "|".</summary>
+    public static IEnumerable<string> MomentLines() =>
+        StageCatalogue.All.Select(d => d.Number.ToString(System.Globalization.CultureInfo.InvariantCulture) + ":" + string.Join("|", d.Moments));
 
     /// <summary>The settings files and environment, then the command line's --server and --debug on top.</summary>
     public static Dictionary<string, string> LoadSettings(CommandLine options, string programFolder, string dataFolder,

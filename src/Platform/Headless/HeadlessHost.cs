@@ -34,6 +34,8 @@ public sealed class HeadlessHost : IDisposable
             System = System,
             Capture = Capture,
             Clock = () => _utcNow,
+            // The same jitter every run: a tap during a shake lands where it landed last time.
+            RandomSeed = 1,
             ScreenWidth = width,
             ScreenHeight = height,
             LogToConsole = false,
@@ -188,6 +190,13 @@ public sealed class HeadlessHost : IDisposable
     public void Type(string text)
     {
         Runtime.Input.TypeText(text);
+        Step();
+    }
+
+    /// <summary>Turns the mouse wheel by that many notches during the next frame (positive scrolls up).</summary>
+    public void Scroll(float notches)
+    {
+        Runtime.Input.ScrollWheel += notches;
         Step();
     }
 

@@ -15,6 +15,9 @@ public static class Input
     /// <summary>True in the frame the device's back key (Escape) went down.</summary>
     public static bool BackKeyDown => Runtime.Current.BackKeyThisFrame;
 
+    /// <summary>Mouse-wheel notches turned during this frame; positive away from the user (scrolls up).</summary>
+    public static float ScrollWheel => Runtime.Current.Input.ScrollWheel;
+
     /// <summary>Text typed on the keyboard during this frame.</summary>
     public static string TypedText => Runtime.Current.TypedThisFrame;
 }

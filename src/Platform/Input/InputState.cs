@@ -28,6 +28,9 @@ public sealed class InputState
     public bool EnterPressed { get; set; }
     public bool BackspacePressed { get; set; }
 
+    /// <summary>Mouse-wheel movement since the last frame, in notches; positive turns the wheel away from the user.</summary>
+    public float ScrollWheel { get; set; }
+
     public void FingerDown(int id, Vector2 screenPosition)
     {
         if (!Fingers.TryGetValue(id, out var f)) Fingers[id] = f = new Finger();
@@ -59,6 +62,7 @@ public sealed class InputState
         BackPressed = false;
         EnterPressed = false;
         BackspacePressed = false;
+        ScrollWheel = 0f;
         Typed.Clear();
     }
 }

@@ -7,7 +7,7 @@ internal static class CounterSolver
 {
     public static IEnumerable<SolverStep> CountTo(StageSolver solver, SceneObject view, int target, Func<SceneObject, string, SceneObject> find)
     {
-        var label = find(view, "CountText").GetComponent<Text>()!;
+        var label = find(view, "NumText").GetComponent<Text>()!;
         var add = find(view, "AddButton");
         var sub = find(view, "SubButton");
         for (var guard = 0; guard < 200; guard++)

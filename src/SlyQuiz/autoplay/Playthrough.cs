@@ -16,10 +16,14 @@ public static class Playthrough
     /// <summary>How long one screen may take to settle or one stage to pass before the playthrough gives up.</summary>
     public const float Patience = 20f;
 
-    /// <summary>The steps; <paramref name="report"/> hears each stage as it is started and passed, and why the play ended.</summary>
-    public static IEnumerable<SolverStep> Play(Action<string>? report = null)
+    /// <summary>
+    /// The steps; <paramref name="report"/> hears each stage as it is started and passed, and why the play ended;
+    /// <paramref name="tally"/>, if given, is kept up to date on the way.
+    /// </summary>
+    public static IEnumerable<SolverStep> Play(Action<string>? report = null, PlaythroughTally? tally = null)
     {
         report ??= static _ => { };
+        tally ??= new PlaythroughTally();
         yield return SolverStep.Until(() => GameDriver.IsReady, "the game to start", Patience);
         var lastSolved = 0;
         var seen = 0;
@@ -59,14 +63,22 @@ public static class Playthrough
                 var solver = SolverCatalogue.For(stage.StageNum);
                 if (solver is null)
                 {
+                    tally.StoppedWithoutSolver = stage.StageNum;
                     report($"Stopped at stage {stage.StageNum}: it has no solver yet.");
                     yield break;
                 }
+                tally.Stage = stage.StageNum;
                 report($"Stage {stage.StageNum}: solving.");
+                var lives = tq.Life;
                 yield return SolverStep.Run(solver.Solve(stage.m_view));
                 lastSolved = stage.StageNum;
                 yield return SolverStep.Until(() => scenes.Pass.IsViewActive || scenes.Fail.IsViewActive, $"stage {stage.StageNum} to be passed", Patience);
-                if (scenes.Pass.IsViewActive) report($"Stage {stage.StageNum}: passed.");
+                tally.LivesLost += Math.Max(0, lives - tq.Life);
+                if (scenes.Pass.IsViewActive)
+                {
+                    tally.StagesPassed++;
+                    report($"Stage {stage.StageNum}: passed.");
+                }
                 continue;
             }
             if (scenes.Menu.IsViewActive)

@@ -31,6 +31,11 @@ public sealed class SolverRunner : Behaviour
     /// <summary>A mark to stop at: playing holds there, fingers as they are, until <see cref="Stop"/>.</summary>
     public string? HoldAt { get; set; }
 
+    /// <summary>The marks passed in the current or last run, in order.</summary>
+    public IReadOnlyList<string> Marks => _marks;
+
+    private readonly List<string> _marks = new();
+
     /// <summary>True once the run reached <see cref="HoldAt"/> and is holding there.</summary>
     public bool IsHeld { get; private set; }
 
@@ -49,6 +54,7 @@ public sealed class SolverRunner : Behaviour
         Stop();
         Failure = null;
         StepCount = 0;
+        _marks.Clear();
         IsHeld = false;
         _stack.Push(steps.GetEnumerator());
         IsPlaying = true;
@@ -143,6 +149,7 @@ public sealed class SolverRunner : Behaviour
                     _framesLeft = 1;
                     return;
                 case SolverStepKind.Mark:
+                    _marks.Add(step.What);
                     if (step.What != HoldAt) break;
                     IsHeld = true;
                     return;

@@ -16,6 +16,7 @@ public static class TQ
         public TQRemote? Remote;
         public TQStats? Stats;
         public TQNativeHelper? NativeHelper;
+        public TQBackdoor? Backdoor;
         public TQGoogleAnalytics? GoogleAnalytics;
         public TQMat? Mat;
         public TQAdMgr? AdMgr;
@@ -40,6 +41,7 @@ public static class TQ
     public static TQRemote Remote => R.Remote!;
     public static TQStats Stats => R.Stats!;
     public static TQNativeHelper NativeHelper => R.NativeHelper!;
+    public static TQBackdoor Backdoor => R.Backdoor!;
     public static TQGoogleAnalytics GoogleAnalytics => R.GoogleAnalytics!;
     public static TQMat Mat => R.Mat!;
     public static TQAdMgr AdMgr => R.AdMgr!;
@@ -51,7 +53,7 @@ public static class TQ
 
     /// <summary>
     /// Creates the technologies in the registry's order. The ones still to come take their place in the list:
-    /// Backdoor (TQBackdoor) after NativeHelper; CrossSell (TQCrossSell) and RateUs (TQRateUs) after
+    /// CrossSell (TQCrossSell) and RateUs (TQRateUs) after
     /// GoogleAnalytics; Upgrade (TQUpgrade) and Geoip (TQGeoip) after AdMgr; the bridge EngineDmz (TQEngineDmz) follows Engine.
     /// </summary>
     private static void Fill(Registry r)
@@ -62,7 +64,7 @@ public static class TQ
         r.Remote = TQRemote.Instance;
         r.Stats = TQStats.Instance;
         r.NativeHelper = TQNativeHelper.Instance;
-        // r.Backdoor = TQBackdoor.Instance;
+        r.Backdoor = TQBackdoor.Instance;
         r.GoogleAnalytics = TQGoogleAnalytics.Instance;
         // r.CrossSell = TQCrossSell.Instance;
         // r.RateUs = TQRateUs.Instance;

@@ -11,7 +11,7 @@ namespace SlyQuiz.Engine;
 /// app time and on pause. A file is replaced by writing a temporary file beside it, flushing it to the disk and
 /// renaming it over the old one, so a crash mid-write leaves the previous save whole.
 /// </summary>
-public class TQDatastore : Singleton<TQDatastore>, ITQDatastore
+public partial class TQDatastore : Singleton<TQDatastore>, ITQDatastore
 {
     public const string DsFilepathFormat = "/{0}.xml";
 

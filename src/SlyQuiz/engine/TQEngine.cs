@@ -27,8 +27,7 @@ public partial class TQEngine : Singleton<TQEngine>
         Guard(StartStats);
         // Before the game session and before anything asks the native side for an alert or the keyboard.
         Guard(StartNativeHelper);
-        // Guard(StartBackdoor);           developer panel: Init(BottomMiddle), knob colour, its three events, the
-        //                                 remote refresh → OnRemoteConfigRefreshedForBackdoor, the knob in debug builds
+        Guard(StartBackdoor);
         if (TQKey.EnableTech)
         {
             // Guard(StartCrossSell);      cross-promotion, with its four events
@@ -40,7 +39,7 @@ public partial class TQEngine : Singleton<TQEngine>
             Guard(StartLeaderBoard);
             Guard(StartAppsee);
         }
-        // Guard(OpenBackdoorOnStartup);   when TQKeyTech.OpenBackdoorOnStartup: the panel's show routine
+        Guard(OpenBackdoorOnStartup);
     }
 
     /// <summary>Sets the log switch of every technology.</summary>
@@ -50,7 +49,7 @@ public partial class TQEngine : Singleton<TQEngine>
         TQ.Remote.LogEnabled = enableLogs;
         TQ.Stats.LogEnabled = enableLogs;
         TQ.NativeHelper.LogEnabled = enableLogs;
-        // TQ.Backdoor.LogEnabled = enableLogs;
+        TQ.Backdoor.LogEnabled = enableLogs;
         TQ.GoogleAnalytics.LogEnabled = enableLogs;
         // TQ.CrossSell.LogEnabled = enableLogs;
         // TQ.RateUs.LogEnabled = enableLogs;

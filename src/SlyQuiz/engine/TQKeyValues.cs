@@ -133,6 +133,8 @@ internal sealed class TQKeyValues
         string S(string key, string placeholder) =>
             settings?[key] is { } v && !string.IsNullOrWhiteSpace(v) ? v.Trim() : placeholder;
 
+        // The desktop program keeps --debug as the setting "Debug".
+        IsDebug = settings?["Debug"] is { } debug && bool.TryParse(debug.Trim(), out var isDebug) && isDebug;
         BundleId = "com.fernwick." + Sku;
         IOSAppId = S(nameof(IOSAppId), "0000000000");
         AndroidPackageName = BundleId;

@@ -3,7 +3,7 @@ using SlyQuiz.Platform;
 namespace SlyQuiz.Engine;
 
 /// <summary>The friends leaderboard. This game has no social network to rank friends from: it only logs its start.</summary>
-public class TQLeaderBoard : Singleton<TQLeaderBoard>
+public partial class TQLeaderBoard : Singleton<TQLeaderBoard>
 {
     public bool LogEnabled { get; set; }
 

@@ -118,8 +118,8 @@ public sealed partial class GameMgr : Behaviour
 
     protected override void Update()
     {
-        // While a native alert or the keyboard is up, Escape answers that, not the game.
-        if (Input.BackKeyDown && !(TQ.NativeHelper.NativeSide?.IsModalOpen ?? false))
+        // While a native alert, the keyboard or the developer panel is up, Escape answers that, not the game.
+        if (Input.BackKeyDown && !(TQ.NativeHelper.NativeSide?.IsModalOpen ?? false) && !(TQBackdoor.Instance?.IsCoveringGame ?? false))
         {
             if (Scenes.Setting.IsViewActive) Scenes.Setting.SetViewActive(false);
             else if (Scenes.Game.IsViewActive) GoToHomeScene();

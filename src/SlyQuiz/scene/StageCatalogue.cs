@@ -23,20 +23,20 @@ public static class StageCatalogue
     /// <summary>The stages in the game, by number.</summary>
     public static IReadOnlyList<StageDefinition> All { get; } = Index(
     [
-        Legacy(1, Stage001Scene.Scene, new Stage001Solver(), "lit match", "lit candle"),
-        Legacy(2, Stage002Scene.Scene, new Stage002Solver(), "lift raised"),
-        Legacy(3, Stage003Scene.Scene, new Stage003Solver(), "word lifted"),
-        Legacy(4, Stage004Scene.Scene, new Stage004Solver(), "pressing 7"),
-        Legacy(5, Stage005Scene.Scene, new Stage005Solver(), "order gone"),
-        Legacy(6, Stage006Scene.Scene, new Stage006Solver(), "tapped the word"),
-        Legacy(7, Stage007Scene.Scene, new Stage007Solver(), "button swells"),
-        Legacy(8, Stage008Scene.Scene, new Stage008Solver(), "road under the chicken"),
-        Legacy(9, Stage009Scene.Scene, new Stage009Solver(), "smoke thinning", "smoke gone"),
-        Legacy(10, Stage010Scene.Scene, new Stage010Solver(), "owls spread out"),
-        Legacy(11, Stage011Scene.Scene, new Stage011Solver(), "second orange found"),
-        Legacy(12, Stage012Scene.Scene, new Stage012Solver(), "green light"),
+        new StageDefinition<Stage001, Stage001View>(1, Stage001Scene.Build, new Stage001Solver(), "lit match", "lit candle"),
+        new StageDefinition<Stage002, Stage002View>(2, Stage002Scene.Build, new Stage002Solver(), "lift raised"),
+        new StageDefinition<Stage003, Stage003View>(3, Stage003Scene.Build, new Stage003Solver(), "word lifted"),
+        new StageDefinition<Stage004, Stage004View>(4, Stage004Scene.Build, new Stage004Solver(), "pressing 7"),
+        new StageDefinition<Stage005, Stage005View>(5, Stage005Scene.Build, new Stage005Solver(), "order gone"),
+        new StageDefinition<Stage006, Stage006View>(6, Stage006Scene.Build, new Stage006Solver(), "tapped the word"),
+        new StageDefinition<Stage007, Stage007View>(7, Stage007Scene.Build, new Stage007Solver(), "button swells"),
+        new StageDefinition<Stage008, Stage008View>(8, Stage008Scene.Build, new Stage008Solver(), "road under the chicken"),
+        new StageDefinition<Stage009, Stage009View>(9, Stage009Scene.Build, new Stage009Solver(), "smoke thinning", "smoke gone"),
+        new StageDefinition<Stage010, Stage010View>(10, Stage010Scene.Build, new Stage010Solver(), "owls spread out"),
+        new StageDefinition<Stage011, Stage011View>(11, Stage011Scene.Build, new Stage011Solver(), "second orange found"),
+        new StageDefinition<Stage012, Stage012View>(12, Stage012Scene.Build, new Stage012Solver(), "green light"),
         new StageDefinition<Stage013, Stage013View>(13, Stage013Scene.Build, new Stage013Solver(), "tag torn", "paid 24"),
-        Legacy(14, Stage014Scene.Scene, new Stage014Solver(), "tap there", "tap a lot"),
+        new StageDefinition<Stage014, Stage014View>(14, Stage014Scene.Build, new Stage014Solver(), "tap there", "tap a lot"),
         new StageDefinition<Stage036, Stage036View>(36, Stage036Scene.Build, new Stage036Solver(), "feet lifted"),
         new StageDefinition<Stage037, Stage037View>(37, Stage037Scene.Build, new Stage037Solver(), "pointing at Henry"),
         new StageDefinition<Stage038, Stage038View>(38, Stage038Scene.Build, new Stage038Solver(), "dot in place"),
@@ -46,7 +46,7 @@ public static class StageCatalogue
         new StageDefinition<Stage042, Stage042View>(42, Stage042Scene.Build, new Stage042Solver(), "counted 14"),
         new StageDefinition<Stage043, Stage043View>(43, Stage043Scene.Build, new Stage043Solver(), "counted 6"),
         new StageDefinition<Stage044, Stage044View>(44, Stage044Scene.Build, new Stage044Solver(), "pressing left"),
-        new StageDefinition<Stage045, Stage045View>(45, Stage045Scene.Build, new Stage045Solver(), "found x"),
+        new StageDefinition<Stage045, Stage045View>(45, Stage045Scene.Build, new Stage045Solver(), "counted 13", "found x"),
         new StageDefinition<Stage046, Stage046View>(46, Stage046Scene.Build, new Stage046Solver(), "match moved"),
         new StageDefinition<Stage047, Stage047View>(47, Stage047Scene.Build, new Stage047Solver(), "layers laid out"),
         new StageDefinition<Stage048, Stage048View>(48, Stage048Scene.Build, new Stage048Solver(), "matches moved"),
@@ -60,10 +60,6 @@ public static class StageCatalogue
     public static StageDefinition For(int number) => Find(number) ?? new StageSceneDefinition(number, Stage000Scene.Scene);
 
     private static readonly StageDefinition?[] ByNumber = Table(All);
-
-    // Stages 1-12 and 14 still fill their rule's fields straight from the scene; they move to view records next.
-    private static StageSceneDefinition Legacy(int number, StageScene scene, StageSolver solver, params string[] moments) =>
-        new(number, scene, solver, moments);
 
     private static StageDefinition[] Index(StageDefinition[] definitions)
     {

@@ -13,7 +13,11 @@ public static class ViewTemplates
 
     private static readonly Dictionary<string, Func<SceneObject>> Builders = new(StringComparer.Ordinal)
     {
-        // developer panel:  "TQBackdoorKnob", "TQBackdoorPanel", "TQBackdoorButton", "TQBackdoorTitle", "TQBackdoorSpacing"
+        [Engine.TQBackdoor.KnobTemplate] = BackdoorViews.BuildKnob,
+        [Engine.TQBackdoor.PanelTemplate] = BackdoorViews.BuildPanel,
+        [Engine.TQBackdoor.ButtonTemplate] = BackdoorViews.BuildButton,
+        [Engine.TQBackdoor.TitleTemplate] = BackdoorViews.BuildTitle,
+        [Engine.TQBackdoor.SpacingTemplate] = BackdoorViews.BuildSpacing,
         // cross-promotion and rate-us: their views' names
     };
 

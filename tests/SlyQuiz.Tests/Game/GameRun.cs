@@ -39,6 +39,9 @@ internal sealed class GameRun : IDisposable
         return new GameRun(DataPath, _ownsFolder, beforeLoad);
     }
 
+    /// <summary>Starts the game on a data folder prepared by the caller (the caller removes it).</summary>
+    public static GameRun InFolder(string dataPath, Action<HeadlessHost>? beforeLoad = null) => new(dataPath, false, beforeLoad);
+
     /// <summary>Starts the game on a data folder holding exactly this save file.</summary>
     public static GameRun WithSaveFile(string xml, Action<HeadlessHost>? beforeLoad = null)
     {

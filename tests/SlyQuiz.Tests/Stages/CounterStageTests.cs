@@ -5,7 +5,7 @@ namespace SlyQuiz.Tests.Stages;
 /// <summary>The counter shared by stages 40, 42, 43, 45 and 47: no bounds, and done judged by each stage.</summary>
 public sealed class CounterStageTests
 {
-    private static string Shown(StageGame game) => game.Find("CountText").GetComponent<SlyQuiz.Platform.Text>()!.Content;
+    private static string Shown(StageGame game) => game.Find("NumText").GetComponent<SlyQuiz.Platform.Text>()!.Content;
 
     /// <summary>Counts with the buttons ('+' and '-'), then presses done.</summary>
     internal static void CountAndDone(StageGame game, int to)

@@ -37,11 +37,10 @@ public class Stage001Tests
         Assert.Equal(1, game.LivesLost);
 
         game.Host.Drag(stage.m_matchImage, game.Centre("Candle"), steps: 20);
-        game.Host.RunFor(0.5f);
 
+        Assert.False(game.WaitForPass(1f));
         Assert.False(stage.m_candleImage.FindChild("Fire Image")!.ActiveSelf);
         Assert.True(stage.m_matchImage.ActiveSelf); // it stays where it was dropped
-        Assert.False(game.PassShown);
     }
 
     [Fact]

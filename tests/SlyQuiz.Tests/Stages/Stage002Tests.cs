@@ -26,9 +26,8 @@ public class Stage002Tests
         game.Host.Step();
         game.Host.TouchUp(0);
         game.Host.Step();
-        game.Host.RunFor(0.5f);
 
-        Assert.Equal(passes, game.PassShown);
+        Assert.Equal(passes, game.WaitForPass(1f));
         if (!passes) Assert.Equal(start, stage.m_LiftImage.Transform.AnchoredPosition);
         Assert.Equal(0, game.LivesLost);
     }

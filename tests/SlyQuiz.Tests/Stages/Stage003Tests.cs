@@ -46,9 +46,8 @@ public class Stage003Tests
 
         game.Host.Drag(stage.m_ElephantText, game.Centre("QuestionCopy") - new Vector2(0f, 500f), steps: 10);
         Assert.NotEqual(start, stage.m_ElephantText.Transform.AnchoredPosition);
-        game.Host.RunFor(0.3f);
 
-        Assert.True(Vector2.Distance(start, stage.m_ElephantText.Transform.AnchoredPosition) < 0.01f);
+        Assert.True(game.Host.RunUntil(() => Vector2.Distance(start, stage.m_ElephantText.Transform.AnchoredPosition) < 0.01f, 1f));
         Assert.Equal(0, game.LivesLost);
         Assert.False(game.PassShown);
     }

@@ -15,9 +15,8 @@ public class Stage004Tests
         game.Open<Stage004>(4);
 
         game.Tap(game.Find("Floor" + floor));
-        game.Host.RunFor(0.5f);
 
-        Assert.Equal(right, game.PassShown);
+        Assert.Equal(right, game.WaitForPass(1f));
         Assert.Equal(right ? 0 : 1, game.LivesLost);
     }
 }

@@ -37,9 +37,8 @@ public class Stage005Tests
         foreach (var n in new[] { 14, 9, 43, 45 }) game.Tap(game.Find("Num" + n));
         Assert.False(game.PassShown);
         game.Tap(game.Find("Num10"));
-        game.Host.RunFor(0.5f);
 
-        Assert.True(game.PassShown);
+        Assert.True(game.WaitForPass());
         Assert.Equal(1, game.LivesLost);
     }
 

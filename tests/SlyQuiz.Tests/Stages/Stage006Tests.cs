@@ -18,9 +18,8 @@ public class Stage006Tests
         var at = target == "QuestionStart" ? Gestures.PointIn(game.Find("QuestionTextArea"), 0.05f, 0.5f) : game.Centre(target);
 
         game.Host.TapAt(at);
-        game.Host.RunFor(0.5f);
 
-        Assert.Equal(right, game.PassShown);
+        Assert.Equal(right, game.WaitForPass(1f));
         Assert.Equal(right ? 0 : 1, game.LivesLost);
     }
 

@@ -33,9 +33,8 @@ public class Stage007Tests
         game.Open<Stage007>(7);
 
         game.Tap(game.Find(target));
-        game.Host.RunFor(0.5f);
 
+        Assert.False(game.WaitForPass(1f));
         Assert.Equal(1, game.LivesLost);
-        Assert.False(game.PassShown);
     }
 }

@@ -22,7 +22,6 @@ public sealed class Stage010Tests
         Assert.Equal(1, game.LivesLost);
         Assert.Equal("8", count.Content);
         Assert.False(stage.IsGameOver);
-        game.Host.RunFor(0.5f); // the mistake shake moves the whole stage for 0.3 s
 
         game.Tap(game.Find("AddButton"));
         game.Tap(game.Find("AddButton"));

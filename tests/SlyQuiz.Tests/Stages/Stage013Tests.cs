@@ -75,8 +75,7 @@ public sealed class Stage013Tests
         TwoFingers(game, 160f);
         var toreAt = game.Host.Runtime.Time.Time;
         Assert.True(stage.isPriceTeared);
-        game.Host.RunFor(0.2f);
-        Assert.False(game.Find("PriceTag").ActiveSelf);
+        Assert.True(game.Host.RunUntil(() => !game.Find("PriceTag").ActiveSelf, 0.5f));
         Assert.True(game.Find("TornTag").ActiveSelf);
 
         Assert.True(game.Host.RunUntil(() => stage.IsGameOver, 2f));

@@ -71,7 +71,7 @@ public sealed class Stage014Tests
         if (step >= 3) TapThere(game);
         if (step >= 4)
         {
-            game.Host.RunFor(2.1f);
+            Assert.True(game.Host.RunUntil(() => !Board(game).SceneObject.ActiveSelf, 3f)); // "Tap Later" has waited
             TapThere(game);
         }
         Assert.Equal(stays, Shown(game));

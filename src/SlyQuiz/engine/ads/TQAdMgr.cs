@@ -5,7 +5,7 @@ namespace SlyQuiz.Engine;
 /// the manager keeps its whole interface but shows nothing: display calls do nothing, it never has a video, and it
 /// raises none of its events. Subscriptions are still kept, so callers that subscribe work unchanged.
 /// </summary>
-public class TQAdMgr : Singleton<TQAdMgr>
+public partial class TQAdMgr : Singleton<TQAdMgr>
 {
     private bool m_logEnabled;
 

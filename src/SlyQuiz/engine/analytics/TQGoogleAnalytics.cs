@@ -6,7 +6,7 @@ namespace SlyQuiz.Engine;
 /// The analytics wrapper. This build has no analytics service, and the engine never starts the wrapper, so every
 /// screen view and event is accepted and dropped: nothing is recorded, written or sent.
 /// </summary>
-public class TQGoogleAnalytics : Singleton<TQGoogleAnalytics>
+public partial class TQGoogleAnalytics : Singleton<TQGoogleAnalytics>
 {
     /// <summary>How much the analytics service would log: switched with the technology's log switch.</summary>
     public enum LogLevel { None, Verbose }

@@ -7,7 +7,7 @@ namespace SlyQuiz.Engine;
 /// that starts offline is attributed once it is online), then starts the SDK once per advertiser id and run; a
 /// session is measured at start and at every resume.
 /// </summary>
-public class TQMat : Singleton<TQMat>
+public partial class TQMat : Singleton<TQMat>
 {
     private const int DeferredDeeplinkTimeoutMs = 750;
 

@@ -7,7 +7,7 @@ namespace SlyQuiz.Engine;
 /// decides, for good, whether this install is a sample; a sample's game data is kept in the local record (nothing
 /// is sent from this build).
 /// </summary>
-public class TQParseAnalytics : Singleton<TQParseAnalytics>
+public partial class TQParseAnalytics : Singleton<TQParseAnalytics>
 {
     public const string parseClassName = "GameData";
     public const string platform = "Android";
@@ -56,7 +56,7 @@ public class TQParseAnalytics : Singleton<TQParseAnalytics>
         if (!isNewVersion || m_db is null || m_db.hadDrawLots) return;
         if (TQRemote.Instance is { } remote) remote.onRemoteConfigRefreshedDelegate -= OnRemoteConfigRefreshed;
         m_db.hadDrawLots = true;
-        if (Random.Shared.NextDouble() < TQRemote.Instance!.Config.TQParseSamplingProbability)
+        if (Runtime.Current.Random.NextDouble() < TQRemote.Instance!.Config.TQParseSamplingProbability)
         {
             m_db.isSample = true;
             SaveGameDataToServer();

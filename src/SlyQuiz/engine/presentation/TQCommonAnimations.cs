@@ -41,8 +41,8 @@ public sealed class TQCommonAnimations : Singleton<TQCommonAnimations>
             elapsed += Time.DeltaTime;
             var t = elapsed / duration;
             var damper = Damper(t);
-            var x = start.X + (2f * Random.Shared.NextSingle() - 1f) * reach * damper;
-            var y = start.Y + (2f * Random.Shared.NextSingle() - 1f) * reach * damper;
+            var x = start.X + (2f * Runtime.Current.Random.NextSingle() - 1f) * reach * damper;
+            var y = start.Y + (2f * Runtime.Current.Random.NextSingle() - 1f) * reach * damper;
             target.Transform.Position = new Vector3(x, y, start.Z);
             yield return null;
         }

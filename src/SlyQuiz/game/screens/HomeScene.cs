@@ -35,7 +35,7 @@ public sealed class HomeScene : TQBaseScene
         var target = ClipImg.SceneObject;
         while (true)
         {
-            var a = 1f + 2f * Random.Shared.NextSingle();
+            var a = 1f + 2f * Runtime.Current.Random.NextSingle();
             Tween.Rotate(target, a, 1f).SetEase(Ease.InOutSine);
             yield return Wait.Seconds(1f);
             Tween.Rotate(target, -a, 1f).SetEase(Ease.InOutSine);

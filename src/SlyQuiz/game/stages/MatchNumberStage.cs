@@ -45,7 +45,7 @@ public abstract class MatchNumberStage<TView> : BaseStage<TView> where TView : c
 
     public void OnKeyboardUp(PointerEventData eventData)
     {
-        if (KeypadRule.KeyOf(eventData) is { } key) PressKey(key, eventData.Position);
+        if (Keypad.KeyOf(eventData) is { } key) PressKey(key, eventData.Position);
     }
 
     /// <summary>A key of the keypad, released on screen or typed on the keyboard.</summary>
@@ -56,15 +56,15 @@ public abstract class MatchNumberStage<TView> : BaseStage<TView> where TView : c
         var shown = m_inputText.Content;
         switch (key.Name)
         {
-            case KeypadRule.EnterKey:
+            case Keypad.EnterKey:
                 Done(screenPosition);
                 return;
-            case KeypadRule.BackKey:
+            case Keypad.BackKey:
                 if (shown.Length > 0) m_inputText.Content = shown[..^1];
                 return;
         }
         if (shown.Length >= MaxCharacters) return;
-        var digit = KeypadRule.DigitOf(key);
+        if (Keypad.DigitOf(key) is not { } digit) return;
         if (shown == "0")
         {
             if (digit != "0") m_inputText.Content = digit;

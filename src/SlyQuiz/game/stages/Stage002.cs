@@ -1,29 +1,22 @@
 using SlyQuiz.Platform;
+using SlyQuiz.Scene;
 
 namespace SlyQuiz.Game;
 
 /// <summary>"Take the lift up." — drag the lift itself upwards.</summary>
-public sealed class Stage002 : BaseStage
+public sealed class Stage002 : BaseStage<Stage002View>
 {
     /// <summary>How far above its start (canvas units) the lift must be dropped: more than this.</summary>
     public const float LiftRise = 125f;
 
-    public SceneObject m_LiftImage = null!;
-    public SceneObject m_LiftBtnImage = null!;
-    public bool m_isInit;
-    public System.Numerics.Vector2 m_LiftImagePos;
+    public SceneObject m_LiftImage => View.Lift;
+    public SceneObject m_LiftBtnImage => View.LiftButtons;
+    public System.Numerics.Vector2 m_LiftImagePos => View.LiftStart;
 
     public override string HintString => "Drag the lift up";
 
-    public void InitStage() => m_LiftImagePos = m_LiftImage.Transform.AnchoredPosition;
-
     public override void ResetStage()
     {
-        if (!m_isInit)
-        {
-            InitStage();
-            m_isInit = true;
-        }
         m_LiftImage.Transform.AnchoredPosition = m_LiftImagePos;
         IsSubLifeWithQuestion = false;
     }

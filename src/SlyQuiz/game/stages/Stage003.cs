@@ -1,4 +1,5 @@
 using SlyQuiz.Platform;
+using SlyQuiz.Scene;
 
 namespace SlyQuiz.Game;
 
@@ -6,13 +7,12 @@ namespace SlyQuiz.Game;
 /// "Put this elephant into the fridge." — the stage shows its own copy of the question, and the word
 /// "elephant" in it is what goes into the fridge.
 /// </summary>
-public sealed class Stage003 : BaseStage
+public sealed class Stage003 : BaseStage<Stage003View>
 {
-    public SceneObject m_ElephantText = null!;
-    public SceneObject m_Fridge = null!;
-    public bool isInit;
+    public SceneObject m_ElephantText => View.ElephantWord;
+    public SceneObject m_Fridge => View.Fridge;
     public bool isStageOver;
-    public System.Numerics.Vector2 m_ElephantTextInitPos;
+    public System.Numerics.Vector2 m_ElephantTextInitPos => View.ElephantWordStart;
 
     public override string HintString => "Drag the word ‘elephant’ into the fridge. Don’t touch the picture.";
 
@@ -21,11 +21,6 @@ public sealed class Stage003 : BaseStage
         IsSubLifeWithQuestion = false;
         IsQuestionVisable = false;
         isStageOver = false;
-        if (!isInit)
-        {
-            m_ElephantTextInitPos = m_ElephantText.Transform.AnchoredPosition;
-            isInit = true;
-        }
         Tween.Cancel(m_ElephantText);
         m_ElephantText.Transform.AnchoredPosition = m_ElephantTextInitPos;
     }

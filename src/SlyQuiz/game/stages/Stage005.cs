@@ -1,12 +1,13 @@
 using System.Globalization;
 using SlyQuiz.Platform;
+using SlyQuiz.Scene;
 
 namespace SlyQuiz.Game;
 
 /// <summary>"Tap in this order." — the order is shown until the first right tap, then the player must remember it.</summary>
-public sealed class Stage005 : BaseStage
+public sealed class Stage005 : BaseStage<Stage005View>
 {
-    public SceneObject m_OrderText = null!;
+    public SceneObject m_OrderText => View.OrderText;
     public int m_idx;
     public int[] m_ansIdx = [20, 14, 9, 43, 45, 10];
 

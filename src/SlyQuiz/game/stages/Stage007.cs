@@ -1,13 +1,14 @@
 using System.Collections;
 using System.Numerics;
 using SlyQuiz.Platform;
+using SlyQuiz.Scene;
 
 namespace SlyQuiz.Game;
 
 /// <summary>"Take the lift down." — press the lift's down button.</summary>
-public sealed class Stage007 : BaseStage
+public sealed class Stage007 : BaseStage<Stage007View>
 {
-    public SceneObject m_liftBtnDownImage = null!;
+    public SceneObject m_liftBtnDownImage => View.DownButton;
 
     public override string HintString => "Press the down-arrow button.";
 

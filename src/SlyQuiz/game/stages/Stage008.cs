@@ -1,10 +1,11 @@
 using System.Numerics;
 using SlyQuiz.Platform;
+using SlyQuiz.Scene;
 
 namespace SlyQuiz.Game;
 
 /// <summary>"Help the chicken cross the road.": the road is dragged sideways under the chicken instead.</summary>
-public sealed class Stage008 : BaseStage
+public sealed class Stage008 : BaseStage<Stage008View>
 {
     /// <summary>How far past the chicken the road's centre must go before the chicken counts as across.</summary>
     private const float CrossedBy = 200f;
@@ -12,22 +13,14 @@ public sealed class Stage008 : BaseStage
     /// <summary>A release this close to the start was a tap on the road, not a drag.</summary>
     private const float TapSlack = 50f;
 
-    public SceneObject m_Road = null!;
-    public SceneObject m_Chicken = null!;
-    public bool m_isInit;
-    public Vector2 m_RoadImagePos;
+    public SceneObject m_Road => View.Road;
+    public SceneObject m_Chicken => View.Chicken;
+    public Vector2 m_RoadImagePos => View.RoadStart;
 
     public override string HintString => "Move the road towards the chicken and beyond.";
 
-    public void InitStage()
-    {
-        m_RoadImagePos = m_Road.Transform.AnchoredPosition;
-        m_isInit = true;
-    }
-
     public override void ResetStage()
     {
-        if (!m_isInit) InitStage();
         m_Road.Transform.AnchoredPosition = m_RoadImagePos;
         IsSubLifeWithQuestion = true;
     }
@@ -41,6 +34,7 @@ public sealed class Stage008 : BaseStage
         var unitsPerPixel = m_view.Transform.Width / Runtime.Current.ScreenWidth;
         var road = m_Road.Transform;
         road.AnchoredPosition = road.AnchoredPosition with { X = road.AnchoredPosition.X + pointerEvent.Delta.X * unitsPerPixel };
+        DragRule.KeepInsideView(m_Road);
         if (road.AnchoredPosition.X < m_Chicken.Transform.AnchoredPosition.X - CrossedBy) AnswerRight(pointerEvent);
     }
 

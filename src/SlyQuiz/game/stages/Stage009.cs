@@ -1,10 +1,11 @@
 using System.Collections;
 using SlyQuiz.Platform;
+using SlyQuiz.Scene;
 
 namespace SlyQuiz.Game;
 
 /// <summary>"This is a non-smoking area.": the smoke over the sign is rubbed away with the finger.</summary>
-public sealed class Stage009 : BaseStage
+public sealed class Stage009 : BaseStage<Stage009View>
 {
     // The first strokes barely thin the smoke; once it starts to go, it goes ten times faster.
     private const float SlowStep = 1f / 255f;
@@ -13,16 +14,15 @@ public sealed class Stage009 : BaseStage
     private const float GoneAt = 0.1f;
     private const float PassDelay = 0.6f;
 
-    public SceneObject m_CigarettesImage = null!;
-    public Image SmokesImage = null!;
-    public Sprite SmokesSprite = null!;
-    public Sprite SmokesNoSprite = null!;
+    public SceneObject m_CigarettesImage => View.Smoke.SceneObject;
+    public Image SmokesImage => View.Sign;
+    public Sprite SmokesSprite => View.SmokingSign;
+    public Sprite SmokesNoSprite => View.SmokeFreeSign;
     public bool isPassing;
 
     public override string HintString => "Rub the ‘smoke’ that seems to come from the cigarette.";
 
-    private Image Smoke => m_CigarettesImage.GetComponent<Image>()
-        ?? throw new InvalidOperationException($"'{m_CigarettesImage.Name}' needs an Image to fade.");
+    private Image Smoke => View.Smoke;
 
     public override void ResetStage()
     {

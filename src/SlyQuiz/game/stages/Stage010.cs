@@ -1,15 +1,15 @@
-using System.Globalization;
 using SlyQuiz.Platform;
+using SlyQuiz.Scene;
 
 namespace SlyQuiz.Game;
 
 /// <summary>"How many owls are there?": owls hide behind owls; dragging them apart shows all ten.</summary>
-public sealed class Stage010 : BaseStage
+public sealed class Stage010 : BaseStage<Stage010View>
 {
     private const int OwlCount = 10;
 
-    public SceneObject Owls = null!;
-    public Text NumText = null!;
+    public SceneObject Owls => View.Owls;
+    public Text NumText => View.Counter.Label;
     public SceneObject? OwlsCopy;
 
     public override string HintString => "Drag and move all the owls to reveal the  hidden owls. There are 8 owls altogether.";
@@ -30,7 +30,7 @@ public sealed class Stage010 : BaseStage
         copy.SetActive(true);
         OwlsCopy = copy;
 
-        NumText.Content = "0";
+        View.Counter.Reset();
     }
 
     public override void StartStage() => base.StartStage();
@@ -44,28 +44,23 @@ public sealed class Stage010 : BaseStage
         DragRule.Move(owl, pointerEvent);
     }
 
+    // The buttons hand over the counter's label, as the scene binds them; the count itself is the counter's.
     public void OnSubTextClick(Text label)
     {
         ArgumentNullException.ThrowIfNull(label);
-        Write(label, Math.Max(0, Read(label) - 1));
+        View.Counter.Sub();
     }
 
     public void OnAddTextClick(Text label)
     {
         ArgumentNullException.ThrowIfNull(label);
-        Write(label, Read(label) + 1);
+        View.Counter.Add();
     }
 
     public void OnDoneBtnClick(Text label)
     {
         ArgumentNullException.ThrowIfNull(label);
-        if (Read(label) == OwlCount) AnswerRight(label.Transform.AnchoredPosition);
+        if (View.Counter.Value == OwlCount) AnswerRight(label.Transform.AnchoredPosition);
         else AnswerWrong(label.Transform.AnchoredPosition);
     }
-
-    private static int Read(Text label) =>
-        int.TryParse(label.Content, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
-
-    private static void Write(Text label, int count) =>
-        label.Content = string.Format(CultureInfo.InvariantCulture, "{0:D}", count);
 }

@@ -1,14 +1,14 @@
 using System.Numerics;
 using SlyQuiz.Platform;
+using SlyQuiz.Scene;
 
 namespace SlyQuiz.Game;
 
 /// <summary>"Tap 2 oranges at the same time.": a second orange hides under the first.</summary>
-public sealed class Stage011 : BaseStage
+public sealed class Stage011 : BaseStage<Stage011View>
 {
-    public SceneObject m_orangeFullImage1 = null!;
-    public bool isInit;
-    public Vector2 m_orangeFullImage1InitPos;
+    public SceneObject m_orangeFullImage1 => View.TopOrange;
+    public Vector2 m_orangeFullImage1InitPos => View.TopOrangeStart;
     public bool isOrangeFullImage1Down;
     public bool isOrangeFullImage2Down;
 
@@ -16,11 +16,6 @@ public sealed class Stage011 : BaseStage
 
     public override void ResetStage()
     {
-        if (!isInit)
-        {
-            m_orangeFullImage1InitPos = m_orangeFullImage1.Transform.AnchoredPosition;
-            isInit = true;
-        }
         m_orangeFullImage1.Transform.AnchoredPosition = m_orangeFullImage1InitPos;
         IsSubLifeWithQuestion = true;
         isOrangeFullImage1Down = false;

@@ -1,5 +1,6 @@
 using System.Collections;
 using SlyQuiz.Platform;
+using SlyQuiz.Scene;
 
 namespace SlyQuiz.Game;
 
@@ -7,16 +8,16 @@ namespace SlyQuiz.Game;
 /// "Press the red light as soon as it appears to lose lives.": the lamps answer through the scene; the stage
 /// only runs the light, red for 6 s, green for 2 s, yellow for 1 s, round and round.
 /// </summary>
-public sealed class Stage012 : BaseStage
+public sealed class Stage012 : BaseStage<Stage012View>
 {
     // The light cycles for as long as the stage is played; the waits are kept rather than made every turn.
     private static readonly Wait RedTime = Wait.Seconds(6f);
     private static readonly Wait GreenTime = Wait.Seconds(2f);
     private static readonly Wait YellowTime = Wait.Seconds(1f);
 
-    public SceneObject m_LightGreenImage = null!;
-    public SceneObject m_LightYellowImage = null!;
-    public SceneObject m_LightRedImage = null!;
+    public SceneObject m_LightGreenImage => View.GreenLight;
+    public SceneObject m_LightYellowImage => View.YellowLight;
+    public SceneObject m_LightRedImage => View.RedLight;
 
     public override string HintString => "Tap the light quickly until it changes to green.";
 

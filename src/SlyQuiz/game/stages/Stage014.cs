@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using SlyQuiz.Platform;
+using SlyQuiz.Scene;
 
 namespace SlyQuiz.Game;
 
@@ -8,20 +9,20 @@ namespace SlyQuiz.Game;
 /// "Follow the instructions carefully.": the board shows one instruction after another; "here" is the board,
 /// "there" the area around it. A tap where the instruction does not allow one costs a life.
 /// </summary>
-public sealed class Stage014 : BaseStage
+public sealed class Stage014 : BaseStage<Stage014View>
 {
     private const float LaterDelay = 2f;
     /// <summary>Two more taps under "Tap A Lot" change nothing; the third passes.</summary>
     private const int LastStep = 8;
 
-    public SceneObject m_TherePanel = null!;
-    public Image WordImage = null!;
-    public Sprite TapNowSprite = null!;
-    public Sprite TapHereSprite = null!;
-    public Sprite TapThereSprite = null!;
-    public Sprite TapLaterSprite = null!;
-    public Sprite TapNotSprite = null!;
-    public Sprite TapALotSprite = null!;
+    public SceneObject m_TherePanel => View.TherePanel;
+    public Image WordImage => View.Board;
+    public Sprite TapNowSprite => View.TapNow;
+    public Sprite TapHereSprite => View.TapHere;
+    public Sprite TapThereSprite => View.TapThere;
+    public Sprite TapLaterSprite => View.TapLater;
+    public Sprite TapNotSprite => View.TapNot;
+    public Sprite TapALotSprite => View.TapALot;
     public int m_playIndex;
     public bool m_canTouchWordText;
     public bool m_canTouchTherePanel;

@@ -33,7 +33,7 @@ public sealed class Stage039 : BaseStage<Stage039View>
 
     public void OnKeyboardUp(PointerEventData eventData)
     {
-        if (KeypadRule.KeyOf(eventData) is { } key) PressKey(key, eventData.Position);
+        if (Keypad.KeyOf(eventData) is { } key) PressKey(key, eventData.Position);
     }
 
     /// <summary>A key of the keypad, released on screen or typed on the keyboard.</summary>
@@ -43,7 +43,7 @@ public sealed class Stage039 : BaseStage<Stage039View>
         if (isStagePass) return;
         switch (key.Name)
         {
-            case KeypadRule.EnterKey:
+            case Keypad.EnterKey:
                 if (answerString == Answer)
                 {
                     AnswerRight();
@@ -51,13 +51,14 @@ public sealed class Stage039 : BaseStage<Stage039View>
                 }
                 else AnswerWrong();
                 break;
-            case KeypadRule.BackKey:
+            case Keypad.BackKey:
                 answerString = "";
                 m_inputText.Content = ClockReading(answerString);
                 break;
             default:
                 if (answerString.Length >= Digits) return;
-                answerString += KeypadRule.DigitOf(key);
+                if (Keypad.DigitOf(key) is not { } typed) return;
+                answerString += typed;
                 m_inputText.Content = ClockReading(answerString);
                 break;
         }

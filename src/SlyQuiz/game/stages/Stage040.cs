@@ -8,9 +8,7 @@ public sealed class Stage040 : CounterStage<Stage040View>
 {
     private const int Answer = 3;
 
-    public Text m_countText => View.Count;
-
-    protected override Text CountLabel => m_countText;
+    protected override Counter Counter => View.Counter;
 
     public override string HintString => "Tap gold axe and silver axe with 2 fingers at the same time.";
 

@@ -8,9 +8,7 @@ public sealed class Stage043 : CounterStage<Stage043View>
 {
     private const int Answer = 6;
 
-    public Text m_countText => View.Count;
-
-    protected override Text CountLabel => m_countText;
+    protected override Counter Counter => View.Counter;
 
     public override string HintString => "What's fruit weight?";
 

@@ -6,9 +6,7 @@ namespace SlyQuiz.Game;
 /// <summary>"Find x." — the counter is a decoy (done always costs a life); the x of the question is found by tapping it.</summary>
 public sealed class Stage045 : CounterStage<Stage045View>
 {
-    public Text m_countText => View.Count;
-
-    protected override Text CountLabel => m_countText;
+    protected override Counter Counter => View.Counter;
 
     public override string HintString => "Only For Geniuses.";
 

@@ -15,13 +15,12 @@ public sealed class Stage047 : CounterStage<Stage047View>
     private const float MoveTime = 1f;
     private const float PassDelay = 2f;
 
-    public Text m_countText => View.Count;
     public SceneObject m_fruitesImageGroup => View.Oranges;
     public IReadOnlyList<Vector2> m_fruitesImageAnimationPos => View.OrangeLayers;
     public IReadOnlyList<Vector2> m_fruitesImagesIniPos => View.OrangeStarts;
     public bool isStagePass;
 
-    protected override Text CountLabel => m_countText;
+    protected override Counter Counter => View.Counter;
 
     public override string HintString => "there are 4 fruits are hided";
 

@@ -18,11 +18,11 @@ public sealed class KeypadTyping : Behaviour
         var typed = Input.TypedText;
         for (var i = 0; i < typed.Length; i++)
         {
-            if (typed[i] is >= '0' and <= '9') Key(Keypad.KeyName(typed[i]));
+            if (typed[i] is >= '0' and <= '9') Key(KeypadBoard.KeyName(typed[i]));
         }
         var keys = Runtime.Current.Input;
-        if (keys.BackspacePressed) Key(KeypadRule.BackKey);
-        if (keys.EnterPressed) Key(KeypadRule.EnterKey);
+        if (keys.BackspacePressed) Key(Keypad.BackKey);
+        if (keys.EnterPressed) Key(Keypad.EnterKey);
     }
 
     private static bool Playing()
@@ -36,6 +36,6 @@ public sealed class KeypadTyping : Behaviour
 
     private void Key(string name)
     {
-        if (DragRule.Child(SceneObject, name) is { ActiveInHierarchy: true } key) Press!(key, key.Transform.ScreenCenter);
+        if (SceneObject.FindChild(name) is { ActiveInHierarchy: true } key) Press!(key, key.Transform.ScreenCenter);
     }
 }

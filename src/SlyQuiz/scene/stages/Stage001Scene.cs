@@ -10,13 +10,11 @@ namespace SlyQuiz.Scene;
 /// </summary>
 public static class Stage001Scene
 {
-    public static readonly StageScene Scene = new("Stage001", Build);
-
-    private static BaseStage Build(SceneObject stageObject, SceneObject viewObject)
+    public static Stage001View Build(View view, Stage001 stage)
     {
-        var stage = stageObject.AddComponent<Stage001>();
+        ArgumentNullException.ThrowIfNull(view);
+        ArgumentNullException.ThrowIfNull(stage);
         stage.IsShowPassExplain = true;
-        var view = new View(viewObject);
 
         view.Fill("Shelf", Ui.Cream, at: (0f, -60f), size: (1584f, 40f), radius: 20f);
         view.Image("Microwave", "microwave", at: (-390f, 140f), width: 600f, touchable: true).Click(stage.AnswerWrong);
@@ -26,17 +24,23 @@ public static class Stage001Scene
         view.Fill("Table", Ui.Cream, at: (0f, -960f), size: (1584f, 60f), radius: 30f);
         var candle = view.Image("Candle", "candle-unlit", at: (-430f, -690f), width: 200f, touchable: true).Down(stage.OnCandleImageDown);
         // The flame's bottom sits on the wick (100, 74 of the 200 × 480 picture).
-        View.Of(candle).Image("Fire Image", "flame", at: (0f, 268f), width: 160f);
-        stage.m_candleImage = candle.Object;
+        var candleFire = View.Of(candle).Image("Fire Image", "flame", at: (0f, 268f), width: 160f).Object;
 
-        stage.m_matcboxImage = view.Image("Matchbox", "matchbox", at: (430f, -780f), width: 460f).Object;
+        var box = view.Image("Matchbox", "matchbox", at: (430f, -780f), width: 460f).Object;
 
         // Last, so the match is drawn over the box and the candle while it is dragged.
         var match = view.Image("Match", "match", at: (20f, -700f), width: 80f, touchable: true)
             .Drag(stage.OnMatchImageDrag).Up(_ => stage.OnMatchImageUp());
         // The lit picture holds the same match 100 units above its own centre, so it covers the plain one exactly.
-        View.Of(match).Image("Fire Image", "match-lit", at: (0f, 100f), width: 160f);
-        stage.m_matchImage = match.Object;
-        return stage;
+        var matchFire = View.Of(match).Image("Fire Image", "match-lit", at: (0f, 100f), width: 160f).Object;
+        return new Stage001View
+        {
+            Match = match.Object,
+            MatchStart = match.Rect.AnchoredPosition,
+            MatchFire = matchFire,
+            Matchbox = box,
+            Candle = candle.Object,
+            CandleFire = candleFire,
+        };
     }
 }

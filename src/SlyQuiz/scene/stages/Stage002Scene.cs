@@ -10,19 +10,17 @@ namespace SlyQuiz.Scene;
 /// </summary>
 public static class Stage002Scene
 {
-    public static readonly StageScene Scene = new("Stage002", Build);
-
-    private static BaseStage Build(SceneObject stageObject, SceneObject viewObject)
+    public static Stage002View Build(View view, Stage002 stage)
     {
-        var stage = stageObject.AddComponent<Stage002>();
+        ArgumentNullException.ThrowIfNull(view);
+        ArgumentNullException.ThrowIfNull(stage);
         stage.IsShowPassExplain = true;
-        var view = new View(viewObject);
 
         view.Image("Shaft", "lift-shaft", at: (-220f, -330f), width: 656f, height: 1500f);
         LiftIndicator.Build(view, at: (460f, -120f), litFloor: 1);
-        stage.m_LiftBtnImage = view.Image("LiftButtons", "lift-buttons", at: (460f, -560f), width: 170f).Object;
-        stage.m_LiftImage = view.Image("Lift", "lift", at: (-220f, -620f), width: 520f, touchable: true)
+        var buttons = view.Image("LiftButtons", "lift-buttons", at: (460f, -560f), width: 170f).Object;
+        var lift = view.Image("Lift", "lift", at: (-220f, -620f), width: 520f, touchable: true)
             .Drag(stage.OnDropLift).Up(stage.OnDropClickUp).Object;
-        return stage;
+        return new Stage002View { Lift = lift, LiftStart = lift.Transform.AnchoredPosition, LiftButtons = buttons };
     }
 }

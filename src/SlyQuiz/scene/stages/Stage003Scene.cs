@@ -11,24 +11,22 @@ namespace SlyQuiz.Scene;
 /// </summary>
 public static class Stage003Scene
 {
-    public static readonly StageScene Scene = new("Stage003", Build);
-
     public const string Word = "elephant";
 
-    private static BaseStage Build(SceneObject stageObject, SceneObject viewObject)
+    public static Stage003View Build(View view, Stage003 stage)
     {
-        var stage = stageObject.AddComponent<Stage003>();
+        ArgumentNullException.ThrowIfNull(view);
+        ArgumentNullException.ThrowIfNull(stage);
         stage.IsShowPassExplain = true;
-        var view = new View(viewObject);
 
         view.Image("Elephant", "elephant", at: (-410f, -560f), width: 720f, touchable: true).Down(stage.AnswerWrong);
-        stage.m_Fridge = view.Image("Fridge", "fridge-open", at: (400f, -600f), width: 760f).Object;
+        var fridge = view.Image("Fridge", "fridge-open", at: (400f, -600f), width: 760f).Object;
 
         // The copy says what the game screen would: "Q" and the stage's place in its pack, then the title.
-        var position = stageObject.SiblingIndex + 1;
-        var question = "Q" + position.ToString(CultureInfo.InvariantCulture) + ": " + Game.Word.Stage_Title[2];
-        stage.m_ElephantText = view.QuestionCopy("QuestionCopy", question, Word)
+        var position = view.Object.Parent!.SiblingIndex + 1;
+        var question = "Q" + position.ToString(CultureInfo.InvariantCulture) + ": " + stage.QuestionString;
+        var word = view.QuestionCopy("QuestionCopy", question, Word)
             .Drag(stage.OnDropElephantWord).Up(_ => stage.OnElephantWordUp()).Object;
-        return stage;
+        return new Stage003View { ElephantWord = word, ElephantWordStart = word.Transform.AnchoredPosition, Fridge = fridge };
     }
 }

@@ -10,23 +10,22 @@ namespace SlyQuiz.Scene;
 /// </summary>
 public static class Stage004Scene
 {
-    public static readonly StageScene Scene = new("Stage004", Build);
-
     public const int Buttons = 12;
     public const int RightFloor = 7;
 
-    private static BaseStage Build(SceneObject stageObject, SceneObject viewObject)
+    public static Stage004View Build(View view, Stage004 stage)
     {
-        var stage = stageObject.AddComponent<Stage004>();
+        ArgumentNullException.ThrowIfNull(view);
+        ArgumentNullException.ThrowIfNull(stage);
         stage.IsShowPassExplain = true;
-        var view = new View(viewObject);
 
         var panel = view.Image("Panel", "lift-panel", at: (0f, -330f), width: 700f);
         var inside = View.Of(panel);
         // The display window sits at (150, 70), 384 × 150, on the 700 × 1100 picture.
-        inside.Text("Display", "1", at: (-8f, 405f), size: (360f, 140f), fontSize: 110f, bold: true, color: Color.FromRgb(0xFF, 0x9F, 0x1C));
+        var display = inside.Text("Display", "1", at: (-8f, 405f), size: (360f, 140f), fontSize: 110f, bold: true, color: Color.FromRgb(0xFF, 0x9F, 0x1C)).Text;
 
         var pressed = Ui.Sprite("lift-floor-button-lit");
+        var floors = new SceneObject[Buttons];
         for (var floor = 1; floor <= Buttons; floor++)
         {
             // Numbered from the bottom left, three to a row, as lift panels are.
@@ -38,7 +37,8 @@ public static class Stage004Scene
             View.Of(button).Text("Label", floor.ToString(CultureInfo.InvariantCulture), at: (0f, 4f), size: (140f, 110f), fontSize: 76f, bold: true);
             if (floor == RightFloor) button.Click(stage.AnswerRight);
             else button.Click(stage.AnswerWrong);
+            floors[floor - 1] = button.Object;
         }
-        return stage;
+        return new Stage004View { Floors = floors, Display = display };
     }
 }

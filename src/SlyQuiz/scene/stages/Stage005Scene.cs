@@ -10,8 +10,6 @@ namespace SlyQuiz.Scene;
 /// </summary>
 public static class Stage005Scene
 {
-    public static readonly StageScene Scene = new("Stage005", Build);
-
     // Where each number lies, scattered over three rows (the six of the order and four decoys).
     private static readonly (int Number, float X, float Y)[] Numbers =
     [
@@ -20,17 +18,17 @@ public static class Stage005Scene
         (14, -580f, -850f), (26, -160f, -890f), (38, 300f, -840f),
     ];
 
-    private static BaseStage Build(SceneObject stageObject, SceneObject viewObject)
+    public static Stage005View Build(View view, Stage005 stage)
     {
-        var stage = stageObject.AddComponent<Stage005>();
+        ArgumentNullException.ThrowIfNull(view);
+        ArgumentNullException.ThrowIfNull(stage);
         stage.IsShowPassExplain = true;
-        var view = new View(viewObject);
 
         var order = view.Card("OrderText", at: (0f, 280f), size: (1500f, 260f));
         View.Of(order).Text("Order", string.Join(",  ", stage.m_ansIdx), at: (0f, 0f), size: (1380f, 160f), fontSize: 96f, bold: true);
-        stage.m_OrderText = order.Object;
 
         var pressed = Ui.Sprite("button-round-pressed");
+        var numbers = new List<SceneObject>(Numbers.Length);
         foreach (var (number, x, y) in Numbers)
         {
             var text = number.ToString(CultureInfo.InvariantCulture);
@@ -40,7 +38,8 @@ public static class Stage005Scene
             View.Of(button).Text("Label", text, at: (0f, 6f), size: (220f, 140f), fontSize: 96f, bold: true);
             var target = button.Object;
             button.Click(_ => stage.OnClickNum(target));
+            numbers.Add(target);
         }
-        return stage;
+        return new Stage005View { OrderText = order.Object, Numbers = numbers };
     }
 }

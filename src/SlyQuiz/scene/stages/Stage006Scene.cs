@@ -10,19 +10,17 @@ namespace SlyQuiz.Scene;
 /// </summary>
 public static class Stage006Scene
 {
-    public static readonly StageScene Scene = new("Stage006", Build);
-
     public const string Word = "anywhere";
 
-    private static BaseStage Build(SceneObject stageObject, SceneObject viewObject)
+    public static Stage006View Build(View view, Stage006 stage)
     {
-        var stage = stageObject.AddComponent<Stage006>();
+        ArgumentNullException.ThrowIfNull(view);
+        ArgumentNullException.ThrowIfNull(stage);
         stage.IsShowPassExplain = true;
-        var view = new View(viewObject);
 
         view.Area("Background", at: (0f, (View.Top + View.Bottom) / 2f), size: (Canvas.ReferenceWidth, View.Top - View.Bottom))
             .Up(stage.AnswerWrong);
-        view.Button("TapButton", "Tap", at: (0f, -360f), size: (720f, 260f), onClick: () => { }, face: "button-orange", fontSize: 110f)
+        var button = view.Button("TapButton", "Tap", at: (0f, -360f), size: (720f, 260f), onClick: () => { }, face: "button-orange", fontSize: 110f)
             .Up(stage.AnswerWrong);
 
         // Over the question line: the whole line, then the word on top of it; both follow the line's layout.
@@ -32,6 +30,6 @@ public static class Stage006Scene
         var word = view.Area("AnywhereWord", at: (View.QuestionCentre.X, View.QuestionCentre.Y), size: (200f, 100f))
             .Up(stage.AnswerRight);
         word.Add<QuestionWordArea>().Word = Word;
-        return stage;
+        return new Stage006View { AnywhereWord = word.Object, QuestionTextArea = text.Object, TapButton = button.Object };
     }
 }

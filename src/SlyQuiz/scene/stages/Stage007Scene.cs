@@ -9,22 +9,20 @@ namespace SlyQuiz.Scene;
 /// </summary>
 public static class Stage007Scene
 {
-    public static readonly StageScene Scene = new("Stage007", Build);
-
-    private static BaseStage Build(SceneObject stageObject, SceneObject viewObject)
+    public static Stage007View Build(View view, Stage007 stage)
     {
-        var stage = stageObject.AddComponent<Stage007>();
+        ArgumentNullException.ThrowIfNull(view);
+        ArgumentNullException.ThrowIfNull(stage);
         stage.IsShowPassExplain = true;
-        var view = new View(viewObject);
 
         view.Image("Shaft", "lift-shaft", at: (-220f, -330f), width: 656f, height: 1500f);
-        view.Image("Lift", "lift", at: (-220f, -560f), width: 520f, touchable: true).Down(stage.AnswerWrong);
+        var lift = view.Image("Lift", "lift", at: (-220f, -560f), width: 520f, touchable: true).Down(stage.AnswerWrong);
 
         LiftIndicator.Build(view, at: (460f, -60f), litFloor: 6);
         var plate = view.Fill("ButtonPlate", Color.FromRgb(0xC9, 0xCC, 0xD6), at: (460f, -520f), size: (230f, 450f), radius: 40f);
-        View.Of(plate).Image("UpButton", "lift-button-up", at: (0f, 100f), width: 170f, touchable: true).Click(stage.AnswerWrong);
-        stage.m_liftBtnDownImage = View.Of(plate).Image("DownButton", "lift-button-down", at: (0f, -100f), width: 170f, touchable: true)
+        var up = View.Of(plate).Image("UpButton", "lift-button-up", at: (0f, 100f), width: 170f, touchable: true).Click(stage.AnswerWrong);
+        var down = View.Of(plate).Image("DownButton", "lift-button-down", at: (0f, -100f), width: 170f, touchable: true)
             .Down(_ => stage.OnLiftDownBtnImageDown()).Object;
-        return stage;
+        return new Stage007View { DownButton = down, UpButton = up.Object, Lift = lift.Object };
     }
 }

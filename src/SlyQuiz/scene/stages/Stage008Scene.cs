@@ -9,13 +9,11 @@ namespace SlyQuiz.Scene;
 /// </summary>
 public static class Stage008Scene
 {
-    public static readonly StageScene Scene = new("Stage008", Build);
-
-    private static BaseStage Build(SceneObject stageObject, SceneObject viewObject)
+    public static Stage008View Build(View view, Stage008 stage)
     {
-        var stage = stageObject.AddComponent<Stage008>();
+        ArgumentNullException.ThrowIfNull(view);
+        ArgumentNullException.ThrowIfNull(stage);
         stage.IsShowPassExplain = true;
-        var view = new View(viewObject);
         const float middle = (View.Top + View.Bottom) / 2f;
 
         view.Image("House", "house", at: (590f, -420f), width: 300f);
@@ -23,12 +21,10 @@ public static class Stage008Scene
         var road = view.Image("Road", "road", at: (200f, middle), width: 460f, height: View.Top - View.Bottom, touchable: true)
             .Drag(stage.OnDropRoad).Up(stage.OnClickUpRoad);
         road.Picture.PreserveAspect = false;
-        stage.m_Road = road.Object;
 
         // Drawn over the road once it slides underneath; mirrored so it faces the way it wants to go.
         var chicken = view.Image("Chicken", "rooster", at: (-450f, -420f), width: 340f);
         chicken.Rect.LocalScale = new System.Numerics.Vector3(-1f, 1f, 1f);
-        stage.m_Chicken = chicken.Object;
-        return stage;
+        return new Stage008View { Road = road.Object, RoadStart = road.Rect.AnchoredPosition, Chicken = chicken.Object };
     }
 }

@@ -9,22 +9,17 @@ namespace SlyQuiz.Scene;
 /// </summary>
 public static class Stage009Scene
 {
-    public static readonly StageScene Scene = new("Stage009", Build);
-
     private const float SignSize = 1000f;
     private const float SignY = -390f;
 
-    private static BaseStage Build(SceneObject stageObject, SceneObject viewObject)
+    public static Stage009View Build(View view, Stage009 stage)
     {
-        var stage = stageObject.AddComponent<Stage009>();
+        ArgumentNullException.ThrowIfNull(view);
+        ArgumentNullException.ThrowIfNull(stage);
         stage.IsShowPassExplain = true;
-        var view = new View(viewObject);
 
-        stage.SmokesSprite = Ui.Sprite("sign-smoking");
-        stage.SmokesNoSprite = Ui.Sprite("sign-smoke-free");
         var sign = view.Image("Sign", "sign-smoking", at: (0f, SignY), width: SignSize, touchable: true)
             .Up(stage.OnPointerUpNoSign);
-        stage.SmokesImage = sign.Picture;
 
         // The smoke rises from the cigarette's burning end (345, 232 of the 420-pixel sign); a sibling of the
         // sign rather than its child, so rubbing it never counts as a press on the sign.
@@ -33,8 +28,14 @@ public static class Stage009Scene
         const float tipY = SignY + (210f - 232f) * scale;
         const float smokeWidth = 440f;
         const float smokeHeight = smokeWidth * 560f / 360f;
-        stage.m_CigarettesImage = view.Image("Smoke", "smoke", at: (tipX, tipY + smokeHeight / 2f), width: smokeWidth, touchable: true)
-            .Drag(stage.OnDropCigarettesOff).Object;
-        return stage;
+        var smoke = view.Image("Smoke", "smoke", at: (tipX, tipY + smokeHeight / 2f), width: smokeWidth, touchable: true)
+            .Drag(stage.OnDropCigarettesOff);
+        return new Stage009View
+        {
+            Smoke = smoke.Picture,
+            Sign = sign.Picture,
+            SmokingSign = Ui.Sprite("sign-smoking"),
+            SmokeFreeSign = Ui.Sprite("sign-smoke-free"),
+        };
     }
 }

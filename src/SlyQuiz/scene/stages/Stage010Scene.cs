@@ -10,8 +10,6 @@ namespace SlyQuiz.Scene;
 /// </summary>
 public static class Stage010Scene
 {
-    public static readonly StageScene Scene = new("Stage010", Build);
-
     private const float OwlSize = 290f;
     private const float GroupY = -10f;
 
@@ -33,11 +31,11 @@ public static class Stage010Scene
         (465f, -290f),
     ];
 
-    private static BaseStage Build(SceneObject stageObject, SceneObject viewObject)
+    public static Stage010View Build(View view, Stage010 stage)
     {
-        var stage = stageObject.AddComponent<Stage010>();
+        ArgumentNullException.ThrowIfNull(view);
+        ArgumentNullException.ThrowIfNull(stage);
         stage.IsShowPassExplain = true;
-        var view = new View(viewObject);
 
         // Two branches for the two rows to sit on.
         view.Fill("BranchTop", Branch, at: (0f, GroupY + 290f - OwlSize / 2f), size: (1500f, 40f), radius: 20f);
@@ -48,17 +46,10 @@ public static class Stage010Scene
             owls.Image("Owl" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), "owl", at: OwlPlaces[i], width: OwlSize, touchable: true)
                 .Drag(stage.OnOwlDrop);
         }
-        stage.Owls = owls.Object;
 
-        // The counter: a direct child of the view, so its anchored position is a canvas point for the mistake mark.
-        view.Fill("CounterCard", Color.White, at: (0f, -740f), size: (1200f, 250f), radius: 40f);
-        var count = view.Text("NumText", "0", at: (0f, -740f), size: (300f, 200f), fontSize: 130f, bold: true);
-        stage.NumText = count.Text;
-        view.Button("SubButton", "−", at: (-400f, -745f), size: (260f, 180f), () => stage.OnSubTextClick(stage.NumText),
-            face: "button-blue", fontSize: 110f);
-        view.Button("AddButton", "+", at: (400f, -745f), size: (260f, 180f), () => stage.OnAddTextClick(stage.NumText),
-            face: "button-blue", fontSize: 110f);
-        view.Button("DoneButton", "Done", at: (0f, -990f), size: (460f, 150f), () => stage.OnDoneBtnClick(stage.NumText));
-        return stage;
+        // The counter: direct children of the view, so the label's anchored position is a canvas point for the mistake mark.
+        var counter = CounterPad.Build(view, -740f, () => stage.OnSubTextClick(stage.NumText), () => stage.OnAddTextClick(stage.NumText),
+            () => stage.OnDoneBtnClick(stage.NumText), min: 0);
+        return new Stage010View { Owls = owls.Object, Counter = counter };
     }
 }

@@ -9,20 +9,18 @@ namespace SlyQuiz.Scene;
 /// </summary>
 public static class Stage011Scene
 {
-    public static readonly StageScene Scene = new("Stage011", Build);
-
-    private static BaseStage Build(SceneObject stageObject, SceneObject viewObject)
+    public static Stage011View Build(View view, Stage011 stage)
     {
-        var stage = stageObject.AddComponent<Stage011>();
+        ArgumentNullException.ThrowIfNull(view);
+        ArgumentNullException.ThrowIfNull(stage);
         stage.IsShowPassExplain = true;
-        var view = new View(viewObject);
 
         view.Fill("Table", Ui.Cream, at: (0f, -570f), size: (1584f, 50f), radius: 25f);
-        view.Image("HiddenOrange", "tangerine", at: (0f, -330f), width: 500f, touchable: true)
+        var hidden = view.Image("HiddenOrange", "tangerine", at: (0f, -330f), width: 500f, touchable: true)
             .Down(_ => stage.OnOrangeFullImage2Down()).Up(_ => stage.OnOrangeFullImage2Up());
-        stage.m_orangeFullImage1 = view.Image("TopOrange", "tangerine", at: (0f, -330f), width: 500f, touchable: true)
+        var top = view.Image("TopOrange", "tangerine", at: (0f, -330f), width: 500f, touchable: true)
             .Down(_ => stage.OnOrangeFullImage1Down()).Up(_ => stage.OnOrangeFullImage1Up())
             .Drag(stage.OnOrangeFullImage1Drag).Object;
-        return stage;
+        return new Stage011View { TopOrange = top, TopOrangeStart = top.Transform.AnchoredPosition, HiddenOrange = hidden.Object };
     }
 }

@@ -10,28 +10,26 @@ namespace SlyQuiz.Scene;
 /// </summary>
 public static class Stage012Scene
 {
-    public static readonly StageScene Scene = new("Stage012", Build);
-
     // The lamps sit on the light's dark circles: centres at y 160, 450 and 740 of the 1000-pixel picture.
     private const float LightHeight = 1300f;
     private const float PixelScale = LightHeight / 1000f;
     private const float LampSize = 220f * PixelScale;
 
-    private static BaseStage Build(SceneObject stageObject, SceneObject viewObject)
+    public static Stage012View Build(View view, Stage012 stage)
     {
-        var stage = stageObject.AddComponent<Stage012>();
+        ArgumentNullException.ThrowIfNull(view);
+        ArgumentNullException.ThrowIfNull(stage);
         stage.IsShowPassExplain = true;
-        var view = new View(viewObject);
 
         var light = view.Image("TrafficLight", "traffic-light", at: (0f, -380f), width: 340f * PixelScale, height: LightHeight);
         var lamps = View.Of(light);
-        stage.m_LightRedImage = lamps.Image("RedLight", "lamp-red", at: (0f, LampY(160f)), width: LampSize, touchable: true)
+        var red = lamps.Image("RedLight", "lamp-red", at: (0f, LampY(160f)), width: LampSize, touchable: true)
             .Down(stage.AnswerWrong).Object;
-        stage.m_LightYellowImage = lamps.Image("YellowLight", "lamp-yellow", at: (0f, LampY(450f)), width: LampSize, touchable: true)
+        var yellow = lamps.Image("YellowLight", "lamp-yellow", at: (0f, LampY(450f)), width: LampSize, touchable: true)
             .Down(stage.AnswerWrong).Object;
-        stage.m_LightGreenImage = lamps.Image("GreenLight", "lamp-green", at: (0f, LampY(740f)), width: LampSize, touchable: true)
+        var green = lamps.Image("GreenLight", "lamp-green", at: (0f, LampY(740f)), width: LampSize, touchable: true)
             .Down(stage.AnswerRight).Object;
-        return stage;
+        return new Stage012View { GreenLight = green, YellowLight = yellow, RedLight = red };
     }
 
     private static float LampY(float pixelY) => (500f - pixelY) * PixelScale;

@@ -39,6 +39,7 @@ public static class Stage037Scene
             var (name, face) = Suspects[i];
             var x = -585f + i * 390f;
             var card = view.Fill("Suspect" + name, Color.White, at: (x, -690f), size: (360f, 500f), radius: 40f, touchable: true);
+            card.Add<PressTint>();
             if (name == Murderer) card.Up(stage.AnswerRight);
             else card.Up(stage.AnswerWrong);
             View.Of(card).Image("Face", face, at: (0f, 60f), width: 260f);

@@ -26,11 +26,13 @@ public static class Stage038Scene
         foreach (var (label, x, y) in wrong)
         {
             var card = view.Fill("Answer" + label, Color.White, at: (x, y), size: (680f, 260f), radius: 40f, touchable: true).Down(stage.AnswerWrong);
+            card.Add<PressTint>();
             View.Of(card).Text("Label", label, at: (0f, 8f), size: (600f, 180f), fontSize: 110f, bold: true);
         }
         // "$2 2": two labels with room for a period between them.
         const float ax = 380f, ay = -700f;
         var answer = view.Fill("Answer22", Color.White, at: (ax, ay), size: (680f, 260f), radius: 40f, touchable: true).Down(_ => stage.OnAnswerTextDown());
+        answer.Add<PressTint>();
         var inside = View.Of(answer);
         inside.Text("Dollars", "$2", at: (-120f, 8f), size: (200f, 180f), fontSize: 110f, bold: true, align: TextAnchor.MiddleRight);
         inside.Text("Cents", "2", at: (80f, 8f), size: (120f, 180f), fontSize: 110f, bold: true, align: TextAnchor.MiddleLeft);

@@ -27,7 +27,7 @@ public static class Stage039Scene
         var red = view.Image("RedClock", "clock-digital-red", at: (600f, y), width: width);
         var display = View.Of(red).Text("Display", "__:__", at: (0f, 30f * scale), size: (300f, 120f), fontSize: 100f, bold: true, color: Color.FromRgb(0xFF, 0x6B, 0x5B)).Text;
 
-        Keypad.WithoutDisplay(view, at: (0f, -540f), scale: 0.95f, stage.OnKeyboardUp, stage.PressKey);
+        KeypadBoard.WithoutDisplay(view, at: (0f, -540f), scale: 0.95f, stage.OnKeyboardUp, stage.PressKey);
         return new Stage039View { Display = display };
     }
 }

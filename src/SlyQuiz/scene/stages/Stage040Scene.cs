@@ -17,10 +17,10 @@ public static class Stage040Scene
 
         NumberTriangle.Build(view, "FirstTriangle", "triangle-yellow", at: (-400f, 120f), width: 660f, "6", "2", "2", "8");
         NumberTriangle.Build(view, "SecondTriangle", "triangle-blue", at: (400f, 120f), width: 660f, "6", "5", "3", "y");
-        var count = CounterPanel.Build(view, at: (0f, -690f), stage.OnAddBtnDown, stage.OnSubBtnDown, stage.OnDoneBtnDown);
+        var counter = CounterPad.Build(view, -585f, stage.OnSubBtnDown, stage.OnAddBtnDown, stage.OnDoneBtnDown);
 
         var y = view.Area("YWord", at: (View.QuestionCentre.X, View.QuestionCentre.Y), size: (80f, 100f)).Up(_ => stage.OnYPointerUp());
         y.Add<QuestionWordArea>().Word = "y";
-        return new Stage040View { Count = count };
+        return new Stage040View { Counter = counter };
     }
 }

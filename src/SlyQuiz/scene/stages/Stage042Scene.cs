@@ -21,7 +21,7 @@ public static class Stage042Scene
         EquationRow.Build(view, "Row2", 130f, Picture, Font, "@dog-face", "+", "@cat-face", "= 12");
         EquationRow.Build(view, "Row3", -70f, Picture, Font, "@cat-face", "+", "@mouse-face", "= 6");
         EquationRow.Build(view, "Row4", -290f, Picture, Font, "@dog-face", "+", "@cat-face", "+", "@mouse-face", "= ?");
-        var count = CounterPanel.Build(view, at: (0f, -760f), stage.OnAddBtnDown, stage.OnSubBtnDown, stage.OnDoneBtnDown);
-        return new Stage042View { Count = count };
+        var counter = CounterPad.Build(view, -655f, stage.OnSubBtnDown, stage.OnAddBtnDown, stage.OnDoneBtnDown);
+        return new Stage042View { Counter = counter };
     }
 }

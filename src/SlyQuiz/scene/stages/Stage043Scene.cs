@@ -20,7 +20,7 @@ public static class Stage043Scene
         EquationRow.Build(view, "Row1", 290f, Picture, Font, "@red-apple", "+", "@red-apple", "+", "@red-apple", "= 15");
         EquationRow.Build(view, "Row2", 50f, Picture, Font, "@red-apple", "+", "@banana", "+", "@banana", "= 11");
         EquationRow.Build(view, "Row3", -210f, Picture, Font, "@banana", "×", "@banana", "−", "@banana", "= ?");
-        var count = CounterPanel.Build(view, at: (0f, -760f), stage.OnAddBtnDown, stage.OnSubBtnDown, stage.OnDoneBtnDown);
-        return new Stage043View { Count = count };
+        var counter = CounterPad.Build(view, -655f, stage.OnSubBtnDown, stage.OnAddBtnDown, stage.OnDoneBtnDown);
+        return new Stage043View { Counter = counter };
     }
 }

@@ -1,3 +1,4 @@
+using SlyQuiz.Game;
 using SlyQuiz.Platform;
 
 namespace SlyQuiz.Scene;
@@ -5,6 +6,6 @@ namespace SlyQuiz.Scene;
 /// <summary>What stage 43's scene lays out for its rule.</summary>
 public sealed record Stage043View
 {
-    /// <summary>The counter's number.</summary>
-    public required Text Count { get; init; }
+    /// <summary>The counter: its label and its count.</summary>
+    public required Counter Counter { get; init; }
 }

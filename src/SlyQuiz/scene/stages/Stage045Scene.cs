@@ -24,10 +24,10 @@ public static class Stage045Scene
             View.Of(card).Text("Label", Sequence[i], at: (0f, 8f), size: (300f, 240f), fontSize: 150f, bold: true,
                 color: last ? Color.FromRgb(0xCA, 0x0B, 0x4A) : Ui.Ink);
         }
-        var count = CounterPanel.Build(view, at: (0f, -620f), stage.OnAddBtnDown, stage.OnSubBtnDown, stage.OnDoneBtnDown);
+        var counter = CounterPad.Build(view, -515f, stage.OnSubBtnDown, stage.OnAddBtnDown, stage.OnDoneBtnDown);
 
         var x = view.Area("XWord", at: (View.QuestionCentre.X, View.QuestionCentre.Y), size: (80f, 100f)).Up(_ => stage.OnXPointerUp());
         x.Add<QuestionWordArea>().Word = "x";
-        return new Stage045View { Count = count, QuestionX = x.Object };
+        return new Stage045View { Counter = counter, QuestionX = x.Object };
     }
 }

@@ -32,7 +32,7 @@ public static class Stage046Scene
         var start = new System.Numerics.Vector2(-Pitch + x - FrameWidth / 2f, y);
         match.Rect.AnchoredPosition = start;
 
-        var display = Keypad.WithDisplay(view, at: (-250f, -620f), scale: 0.75f, stage.OnKeyboardUp, stage.PressKey, Color.FromRgb(0xFF, 0xD3, 0x5C));
+        var display = KeypadBoard.WithDisplay(view, at: (-250f, -620f), scale: 0.75f, stage.OnKeyboardUp, stage.PressKey, Color.FromRgb(0xFF, 0xD3, 0x5C));
         view.Button("DoneButton", "Done", at: (570f, -620f), size: (420f, 200f), onClick: () => { }, fontSize: 76f).Down(stage.OnDoneBtnImageDown);
         return new Stage046View { Display = display, Match = match.Object, MatchStart = start };
     }

@@ -67,7 +67,7 @@ public static class Stage047Scene
             starts.Add(start);
             layers.Add(layer);
         }
-        var count = CounterPanel.Build(view, at: (0f, -720f), stage.OnAddBtnDown, stage.OnSubBtnDown, stage.OnDoneBtnDown);
-        return new Stage047View { Count = count, Oranges = oranges.Object, OrangeStarts = starts, OrangeLayers = layers };
+        var counter = CounterPad.Build(view, -615f, stage.OnSubBtnDown, stage.OnAddBtnDown, stage.OnDoneBtnDown);
+        return new Stage047View { Counter = counter, Oranges = oranges.Object, OrangeStarts = starts, OrangeLayers = layers };
     }
 }

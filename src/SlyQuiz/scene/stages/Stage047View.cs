@@ -1,4 +1,5 @@
 using System.Numerics;
+using SlyQuiz.Game;
 using SlyQuiz.Platform;
 
 namespace SlyQuiz.Scene;
@@ -6,8 +7,8 @@ namespace SlyQuiz.Scene;
 /// <summary>What stage 47's scene lays out for its rule.</summary>
 public sealed record Stage047View
 {
-    /// <summary>The counter's number.</summary>
-    public required Text Count { get; init; }
+    /// <summary>The counter: its label and its count.</summary>
+    public required Counter Counter { get; init; }
 
     /// <summary>The twenty oranges, one child each; those hidden behind the front ones come first.</summary>
     public required SceneObject Oranges { get; init; }

@@ -33,7 +33,7 @@ public static class Stage048Scene
         var first = Loose(number, "MovingMatch1", 'b');
         var second = Loose(number, "MovingMatch2", 'e');
 
-        var display = Keypad.WithDisplay(view, at: (-250f, -620f), scale: 0.75f, stage.OnKeyboardUp, stage.PressKey, Color.FromRgb(0xFF, 0xD3, 0x5C));
+        var display = KeypadBoard.WithDisplay(view, at: (-250f, -620f), scale: 0.75f, stage.OnKeyboardUp, stage.PressKey, Color.FromRgb(0xFF, 0xD3, 0x5C));
         view.Button("DoneButton", "Done", at: (570f, -620f), size: (420f, 200f), onClick: () => { }, fontSize: 76f).Down(stage.OnDoneBtnImageDown);
         return new Stage048View
         {

@@ -5,12 +5,12 @@ using SlyQuiz.Platform;
 namespace SlyQuiz.Scene;
 
 /// <summary>
-/// The on-screen keypad of stages 39, 46 and 48: a board with twelve keys — 1 to 9, then back, 0 and enter — each
-/// a "Button …" object whose release calls the stage's one key handler. A digit key carries its digit as the text
-/// of its label, which is what the rule reads. Digits typed on a physical keyboard press the same keys
+/// The on-screen keypad of stages 39, 46 and 48, drawn as a keypad: a lilac board (with or without a display) and
+/// twelve white keys — 1 to 9, then back, 0 and enter — named and labelled as <see cref="Keypad"/> reads them,
+/// each calling the stage's one key handler on release. Digits typed on a physical keyboard press the same keys
 /// (<see cref="KeypadTyping"/>).
 /// </summary>
-public static class Keypad
+public static class KeypadBoard
 {
     private const float KeyWidth = 240f;
     private const float KeyHeight = 170f;
@@ -47,7 +47,7 @@ public static class Keypad
         {
             var column = i % 3;
             var row = i / 3;
-            var name = labels[i] switch { "Back" => KeypadRule.BackKey, "Enter" => KeypadRule.EnterKey, var d => "Button " + d };
+            var name = labels[i] switch { "Back" => Keypad.BackKey, "Enter" => Keypad.EnterKey, var d => "Button " + d };
             var key = keys.Image(name, "key", at: (-270f + column * 270f, firstRow - row * 210f), width: KeyWidth, height: KeyHeight, touchable: true);
             key.Add<Button>().PressedSprite = pressed;
             key.Up(onKeyUp);
