@@ -5,7 +5,7 @@ namespace SlyQuiz.Scene;
 
 /// <summary>
 /// What the menu shows of a finished game each time it opens: a "Complete" badge on every pack played to its end
-/// (such a pack no longer starts), and, once all three are, a trophy and a title saying every puzzle is solved in
+/// (such a pack no longer starts), and, once all three are, two trophies and a title saying every puzzle is solved in
 /// place of "Choose a pack".
 /// </summary>
 public sealed class MenuCompletion : Behaviour

@@ -29,10 +29,13 @@ internal static class MenuScreenLayout
         menu.PackBtns = new PackBtn[3];
         for (var i = 0; i < 3; i++) menu.PackBtns[i] = BuildPack(canvas, menu, i);
 
-        // The end of the game: every pack badged complete, a trophy over a title that says so.
+        // The end of the game: every pack badged complete, and the title between two trophies saying so.
         var completion = canvas.Add<MenuCompletion>();
         completion.Title = title.Text;
-        completion.Trophy = canvas.Child("Trophy").At(560f, 760f).Image("trophy", 190f).Hidden().Object;
+        var trophies = canvas.Child("Trophies").At(0f, 760f).Size(1500f, 190f).Hidden();
+        trophies.Child("TrophyLeft").At(-470f, 0f).Image("trophy", 170f);
+        trophies.Child("TrophyRight").At(470f, 0f).Image("trophy", 170f);
+        completion.Trophy = trophies.Object;
         completion.Badges = new SceneObject[3];
         for (var i = 0; i < 3; i++)
         {
