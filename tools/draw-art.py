@@ -259,8 +259,13 @@ def tick():
 
 @art
 def red_cross():
+    # The mistake's flash is this same red: a white rim and a soft shadow keep the cross readable on it.
     d = "M56,56 L144,144 M144,56 L56,144"
-    return doc(200, 200, stroke(d, WRONG_DARK, 40, ' transform="translate(0 8)"') + stroke(d, WRONG, 40))
+    body = stroke(d, "#5A1209", 68, ' transform="translate(0 8)" opacity="0.35"')
+    body += stroke(d, WHITE, 68)
+    body += stroke(d, WRONG_DARK, 40, ' transform="translate(0 5)"')
+    body += stroke(d, WRONG, 40)
+    return doc(200, 200, body)
 
 
 def digit(n):

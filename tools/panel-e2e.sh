@@ -32,19 +32,13 @@ sleep 1
 game=""
 trap 'kill "$game" 2>/dev/null; wait "$game" 2>/dev/null; rm -rf "$data"' EXIT
 wid=""
-# The virtual display's software GL now and then crashes a start before the window exists: try again.
-for attempt in 1 2 3; do
-  dotnet "$program" --window 600x800 --server "$server" --data-dir "$data" > "$out/game.log" 2>&1 &
-  game=$!
-  for _ in $(seq 1 40); do
-    wid="$(xdotool search --name "Sly Quiz" 2>/dev/null | head -1 || true)"
-    [ -n "$wid" ] && break
-    kill -0 "$game" 2>/dev/null || break
-    sleep 0.5
-  done
+dotnet "$program" --window 600x800 --server "$server" --data-dir "$data" > "$out/game.log" 2>&1 &
+game=$!
+for _ in $(seq 1 40); do
+  wid="$(xdotool search --name "Sly Quiz" 2>/dev/null | head -1 || true)"
   [ -n "$wid" ] && break
-  wait "$game" 2>/dev/null || true
-  echo "Start $attempt crashed before its window opened; trying again." >&2
+  kill -0 "$game" 2>/dev/null || break
+  sleep 0.5
 done
 [ -n "$wid" ] || { echo "The window never opened; see $out/game.log" >&2; exit 1; }
 sleep 4

@@ -30,13 +30,8 @@ shot() { # stage file [moment]
   local args=(--window "$window" --data-dir "$data/$stage-$RANDOM" --stage "$stage" --screenshot "$file")
   # A start shot waits a second for the stage to settle; a moment is taken as soon as the solver holds there.
   if [[ -n "$moment" ]]; then args+=(--solve-until "$moment" --after 0); else args+=(--after 1); fi
-  # Mesa's software GL now and then crashes while a fresh virtual display creates the window; try such a start again.
   local rc=0
   xvfb-run -a -n "${DISPLAY_BASE:-99}" -s "-screen 0 1600x1600x24" dotnet "$program" "${args[@]}" >"$data/log" 2>&1 || rc=$?
-  if ((rc == 139)) && [[ ! -s "$file" ]]; then
-    rc=0
-    xvfb-run -a -n "${DISPLAY_BASE:-99}" -s "-screen 0 1600x1600x24" dotnet "$program" "${args[@]}" >"$data/log" 2>&1 || rc=$?
-  fi
   if ((rc != 0)); then
     echo "stage $stage${moment:+ ($moment)}: failed" >&2
     cat "$data/log" >&2

@@ -11,6 +11,7 @@ public static class Program
     private static readonly Dictionary<string, (string About, Func<string[], int> Run)> Benchmarks = new(StringComparer.OrdinalIgnoreCase)
     {
         ["frame"] = ("one frame of a busy interface scene on the headless host: update cost and allocation", FrameBenchmark.Run),
+        ["screens"] = ("the real game's home, a waiting stage and the pass screen: bytes allocated per frame", ScreensBenchmark.Run),
         ["panel"] = ("the developer panel open over the game, every section expanded, dragged: frame cost and allocation", PanelBenchmark.Run),
         ["store"] = ("model store writes (median and worst of 1,000) and the statistics clock step", StoreBenchmark.Run),
         ["store-crash-child"] = ("DIR: writes records into DIR until killed (used by the crash test)", StoreCrashChild.Run),

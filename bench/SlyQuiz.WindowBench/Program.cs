@@ -9,6 +9,7 @@ namespace SlyQuiz.WindowBench;
 /// Window measurements, run inside a display (xvfb-run -a dotnet run -c Release --project bench/SlyQuiz.WindowBench):
 ///   --frames N      draw a busy scene for N frames, uncapped, and report the draw submission cost per frame
 ///   --startup N     start the desktop program N times and report the time to its first frame and its peak memory
+///   --bare SECONDS  a bare Raylib-cs window drawing one moving picture at 60 fps, and its CPU use
 /// </summary>
 public static class Program
 {
@@ -21,13 +22,15 @@ public static class Program
         try
         {
             if (args.Length == 2 && args[0] == "--frames") return Frames(Count(args[1]), grouped: false) + Frames(Count(args[1]), grouped: true);
+            if (args.Length == 2 && args[0] == "--bare")
+                return BareWindow.Run(Count(args[1]), Path.Combine(HeadlessHost.FindAssets(), "art", "thinking-face.png"));
             if (args.Length is 2 or 4 && args[0] == "--startup") return Startup(Count(args[1]), args.Length == 4 && args[2] == "--desktop" ? args[3] : null);
         }
         catch (FormatException e)
         {
             Console.Error.WriteLine(e.Message);
         }
-        Console.Error.WriteLine("Usage: SlyQuiz.WindowBench --frames N | --startup N [--desktop PATH/SlyQuiz.Desktop.dll]");
+        Console.Error.WriteLine("Usage: SlyQuiz.WindowBench --frames N | --startup N [--desktop PATH/SlyQuiz.Desktop.dll] | --bare SECONDS");
         return 2;
     }
 
@@ -85,21 +88,29 @@ public static class Program
             return 1;
         }
         var firstFrame = new double[runs];
+        var home = new double[runs];
         var peak = new double[runs];
         for (var r = 0; r < runs; r++)
         {
             var data = Directory.CreateTempSubdirectory("slyquiz-startup-").FullName;
             var start = new ProcessStartInfo("/usr/bin/time") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (var a in new[] { "-v", "dotnet", desktop, "--debug", "--screenshot", Path.Combine(data, "s.png"), "--after", "1", "--data-dir", data })
+            foreach (var a in new[] { "-v", "dotnet", desktop, "--debug", "--screenshot", Path.Combine(data, "s.png"), "--after", "2.5", "--data-dir", data })
                 start.ArgumentList.Add(a);
             var clock = Stopwatch.StartNew();
             using var p = Process.Start(start)!;
             var stderr = p.StandardError.ReadToEndAsync();
             string? line;
             firstFrame[r] = double.NaN;
+            home[r] = double.NaN;
+            var homeLine = "";
             while ((line = p.StandardOutput.ReadLine()) is not null)
             {
                 if (double.IsNaN(firstFrame[r]) && line.Contains("First frame presented", StringComparison.Ordinal)) firstFrame[r] = clock.Elapsed.TotalSeconds;
+                if (double.IsNaN(home[r]) && line.StartsWith("Home screen shown", StringComparison.Ordinal))
+                {
+                    home[r] = clock.Elapsed.TotalSeconds;
+                    homeLine = line["Home screen shown; ".Length..];
+                }
             }
             p.WaitForExit();
             foreach (var l in stderr.Result.Split('\n'))
@@ -107,10 +118,10 @@ public static class Program
                 if (l.Contains("Maximum resident set size", StringComparison.Ordinal))
                     peak[r] = double.Parse(l[(l.LastIndexOf(':') + 1)..].Trim(), CultureInfo.InvariantCulture) / 1024.0;
             }
-            Console.WriteLine($"Run {r + 1}: first frame after {firstFrame[r]:F3} s, peak memory {peak[r]:F1} MiB, exit {p.ExitCode}");
+            Console.WriteLine($"Run {r + 1}: first frame after {firstFrame[r]:F3} s, home screen after {home[r]:F3} s ({homeLine}), peak memory {peak[r]:F1} MiB, exit {p.ExitCode}");
             Directory.Delete(data, recursive: true);
         }
-        Console.WriteLine($"Start to first presented frame: median {Percentile(firstFrame, 0.5):F3} s; peak RSS: median {Percentile(peak, 0.5):F1} MiB");
+        Console.WriteLine($"Start to first presented frame: median {Percentile(firstFrame, 0.5):F3} s; to the home screen: median {Percentile(home, 0.5):F3} s; peak RSS: median {Percentile(peak, 0.5):F1} MiB");
         return 0;
     }
 

@@ -25,7 +25,9 @@ public sealed class DesktopInput
     // Typed characters as strings without allocating for the common ones.
     private static readonly string[] Ascii = MakeAscii();
 
+    private readonly List<WindowInputEvent> _events = new();
     private bool _leftDown;
+    private bool _polledLeftDown;
     private bool _shakeFlip;
 
     /// <summary>Where the pinned second finger is, in the game's screen space, while it is pinned.</summary>
@@ -35,20 +37,91 @@ public sealed class DesktopInput
     public void Poll(InputState input, Letterbox viewport)
     {
         ArgumentNullException.ThrowIfNull(input);
-        var window = RL.GetMousePosition();
-        var screen = viewport.WindowToScreen(window);
-        var inside = viewport.Contains(window);
-
-        PollLeftButton(input, screen, inside);
-        PollRightButton(input, screen, inside);
+        if (WindowEventQueue.IsListening) WindowEventQueue.Drain(_events);
+        else PolledEvents(_events);
+        Apply(input, viewport, _events, RL.GetMousePosition());
 
         input.Acceleration = Acceleration(RL.IsKeyDown(KeyboardKey.F), RL.IsKeyDown(KeyboardKey.U), RL.IsKeyDown(KeyboardKey.S), ref _shakeFlip);
         input.HasFocus = RL.IsWindowFocused() && !RL.IsWindowMinimized();
-        if (RL.IsKeyPressed(KeyboardKey.Escape)) input.BackPressed = true;
-        if (RL.IsKeyPressed(KeyboardKey.Enter) || RL.IsKeyPressed(KeyboardKey.KpEnter)) input.EnterPressed = true;
-        if (RL.IsKeyPressed(KeyboardKey.Backspace) || RL.IsKeyPressedRepeat(KeyboardKey.Backspace)) input.BackspacePressed = true;
+        // Raylib queues key presses, so a key pressed and let go within one frame still counts.
+        for (var key = (KeyboardKey)RL.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)RL.GetKeyPressed())
+        {
+            if (key == KeyboardKey.Escape) input.BackPressed = true;
+            else if (key is KeyboardKey.Enter or KeyboardKey.KpEnter) input.EnterPressed = true;
+            else if (key == KeyboardKey.Backspace) input.BackspacePressed = true;
+        }
+        if (RL.IsKeyPressedRepeat(KeyboardKey.Backspace)) input.BackspacePressed = true;
         input.ScrollWheel += RL.GetMouseWheelMove();
         for (var c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed()) input.TypeText(CharText(c));
+    }
+
+    /// <summary>
+    /// Feeds the frame's mouse events to the runtime one state change at a time, in their order: the left button
+    /// is the first finger (pressed only inside the game's screen), a right press pins or lifts the second finger.
+    /// Finally the held first finger follows the cursor to <paramref name="cursorNow"/>.
+    /// </summary>
+    public void Apply(InputState input, Letterbox viewport, IReadOnlyList<WindowInputEvent> events, Vector2 cursorNow)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        ArgumentNullException.ThrowIfNull(events);
+        if (input.TakeLiftRequest() && PinnedAt is not null)
+        {
+            input.FingerUp(PinnedFinger);
+            PinnedAt = null;
+        }
+        for (var i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
+            var screen = viewport.WindowToScreen(e.Position);
+            switch (e.Kind)
+            {
+                case WindowInputKind.Move:
+                    if (_leftDown) input.FingerMove(MouseFinger, screen);
+                    break;
+                case WindowInputKind.Press when e.Button == WindowInputEvent.LeftButton:
+                    if (_leftDown || !viewport.Contains(e.Position)) break;
+                    input.FingerDown(MouseFinger, screen);
+                    _leftDown = true;
+                    break;
+                case WindowInputKind.Release when e.Button == WindowInputEvent.LeftButton:
+                    if (!_leftDown) break;
+                    input.FingerMove(MouseFinger, screen);
+                    input.FingerUp(MouseFinger);
+                    _leftDown = false;
+                    break;
+                case WindowInputKind.Press when e.Button == WindowInputEvent.RightButton:
+                    TogglePin(input, screen, viewport.Contains(e.Position));
+                    break;
+            }
+        }
+        if (_leftDown) input.FingerMove(MouseFinger, viewport.WindowToScreen(cursorNow));
+    }
+
+    /// <summary>Without the window's callbacks: the button states Raylib polled, as events (a tap inside one frame is lost).</summary>
+    private void PolledEvents(List<WindowInputEvent> into)
+    {
+        into.Clear();
+        var at = RL.GetMousePosition();
+        into.Add(WindowInputEvent.Move(at));
+        var down = RL.IsMouseButtonDown(MouseButton.Left) || RL.IsMouseButtonPressed(MouseButton.Left);
+        if (down && !_polledLeftDown) into.Add(WindowInputEvent.Press(WindowInputEvent.LeftButton, at));
+        if (!RL.IsMouseButtonDown(MouseButton.Left) && _polledLeftDown) into.Add(WindowInputEvent.Release(WindowInputEvent.LeftButton, at));
+        _polledLeftDown = RL.IsMouseButtonDown(MouseButton.Left);
+        if (RL.IsMouseButtonPressed(MouseButton.Right)) into.Add(WindowInputEvent.Press(WindowInputEvent.RightButton, at));
+    }
+
+    private void TogglePin(InputState input, Vector2 screen, bool inside)
+    {
+        if (PinnedAt is not null)
+        {
+            input.FingerUp(PinnedFinger);
+            PinnedAt = null;
+        }
+        else if (inside)
+        {
+            input.FingerDown(PinnedFinger, screen);
+            PinnedAt = screen;
+        }
     }
 
     /// <summary>The acceleration for the held keys; shaking wins over the tilts, face down over upside down.</summary>
@@ -62,46 +135,6 @@ public sealed class DesktopInput
         if (faceDown) return FaceDown;
         if (upsideDown) return UpsideDown;
         return Resting;
-    }
-
-    private void PollLeftButton(InputState input, Vector2 screen, bool inside)
-    {
-        var down = RL.IsMouseButtonDown(MouseButton.Left);
-        var pressed = RL.IsMouseButtonPressed(MouseButton.Left);
-        if (!_leftDown && (down || pressed) && inside)
-        {
-            input.FingerDown(MouseFinger, screen);
-            _leftDown = true;
-            // Pressed and released between two frames: the release is still reported, a frame later.
-            if (!down)
-            {
-                input.FingerUp(MouseFinger);
-                _leftDown = false;
-            }
-            return;
-        }
-        if (!_leftDown) return;
-        input.FingerMove(MouseFinger, screen);
-        if (!down)
-        {
-            input.FingerUp(MouseFinger);
-            _leftDown = false;
-        }
-    }
-
-    private void PollRightButton(InputState input, Vector2 screen, bool inside)
-    {
-        if (!RL.IsMouseButtonPressed(MouseButton.Right)) return;
-        if (PinnedAt is not null)
-        {
-            input.FingerUp(PinnedFinger);
-            PinnedAt = null;
-        }
-        else if (inside)
-        {
-            input.FingerDown(PinnedFinger, screen);
-            PinnedAt = screen;
-        }
     }
 
     private static string CharText(int codepoint)

@@ -3,7 +3,8 @@ namespace SlyQuiz.Platform.Raylib;
 /// <summary>
 /// A full mipmap chain built on the CPU with a 2 × 2 box filter, laid out level after level as Raylib uploads it.
 /// Building it here rather than with the GPU's own mipmap generation keeps startup quick on software OpenGL, and
-/// averaging premultiplied pixels needs nothing cleverer.
+/// averaging premultiplied pixels needs nothing cleverer. The chain is built in place in a buffer the caller owns
+/// (native memory for textures), so loading a picture leaves nothing for the garbage collector.
 /// </summary>
 internal static class MipChain
 {
@@ -20,14 +21,19 @@ internal static class MipChain
         return n;
     }
 
-    public static byte[] Build(ReadOnlySpan<byte> level0, int width, int height, int channels, out int levels)
+    /// <summary>Bytes of the whole chain, level 0 included.</summary>
+    public static int ChainLength(int width, int height, int channels, out int levels)
     {
         levels = LevelCount(width, height);
         var total = 0;
         for (int i = 0, w = width, h = height; i < levels; i++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2)) total += w * h * channels;
-        var data = new byte[total];
-        level0[..(width * height * channels)].CopyTo(data);
+        return total;
+    }
 
+    /// <summary>Fills the levels after the first; <paramref name="chain"/> starts with level 0 and is <see cref="ChainLength"/> long.</summary>
+    public static void Build(Span<byte> chain, int width, int height, int channels)
+    {
+        var levels = LevelCount(width, height);
         var src = 0;
         int sw = width, sh = height;
         var dst = width * height * channels;
@@ -48,7 +54,7 @@ internal static class MipChain
                     var c = src + (y1 * sw + x0) * channels;
                     var d = src + (y1 * sw + x1) * channels;
                     var o = dst + (y * dw + x) * channels;
-                    for (var k = 0; k < channels; k++) data[o + k] = (byte)((data[a + k] + data[b + k] + data[c + k] + data[d + k] + 2) >> 2);
+                    for (var k = 0; k < channels; k++) chain[o + k] = (byte)((chain[a + k] + chain[b + k] + chain[c + k] + chain[d + k] + 2) >> 2);
                 }
             }
             src = dst;
@@ -56,6 +62,5 @@ internal static class MipChain
             sw = dw;
             sh = dh;
         }
-        return data;
     }
 }

@@ -42,21 +42,28 @@ public sealed unsafe class RaylibAssetLoader : IAssetLoader, IDisposable
 
     public Font FallbackFont { get; }
 
+    /// <summary>Pictures made into textures so far (each is decoded when first drawn or asked for).</summary>
+    public int TexturesLoaded { get; private set; }
+
+    /// <summary>Bytes the loaded pictures' textures hold, mip maps included.</summary>
+    public long TextureBytes { get; private set; }
+
+    /// <summary>Reads only the picture's size now; the texture is decoded and uploaded when it is first needed.</summary>
     public Sprite LoadSprite(string path, string name)
     {
-        RequireFile(path);
-        var image = RL.LoadImage(path);
-        if (image.Data == null || image.Width <= 0 || image.Height <= 0)
-        {
-            if (image.Data != null) RL.UnloadImage(image);
-            throw new AssetLoadException("not a readable PNG picture");
-        }
-        RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        var texture = SmoothTexture.Upload(image);
-        RL.UnloadImage(image);
+        var (width, height) = PngHeader.ReadSize(path);
+        return new Sprite(name, width, height, new RaylibSpriteSource(this, path, width, height));
+    }
+
+    /// <summary>Makes a decoded picture into a texture (the chain stays the caller's to free).</summary>
+    internal TextureHandle Upload(RaylibSpriteSource.Decoded decoded, int width, int height)
+    {
+        var texture = SmoothTexture.UploadChain(decoded.Chain, width, height, decoded.Levels, PixelFormat.UncompressedR8G8B8A8);
         if (texture.Id == 0) throw new AssetLoadException("the graphics card did not take the picture");
         _textures.Add(texture);
-        return new Sprite(name, texture.Width, texture.Height, new TextureHandle(texture));
+        TexturesLoaded++;
+        TextureBytes += MipChain.ChainLength(width, height, 4, out _);
+        return new TextureHandle(texture);
     }
 
     public Font LoadFont(string path, string name, string glyphs, int baseSize)
@@ -72,6 +79,7 @@ public sealed unsafe class RaylibAssetLoader : IAssetLoader, IDisposable
         {
             throw new AssetLoadException(e.Message, e);
         }
+        if (FontFile.Problem(file) is { } problem) throw new AssetLoadException(problem);
         var codepoints = Codepoints(glyphs);
         if (codepoints.Length == 0) codepoints = Codepoints(" ");
 

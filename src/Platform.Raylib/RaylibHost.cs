@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 using RL = Raylib_cs.Raylib;
@@ -9,35 +11,57 @@ namespace SlyQuiz.Platform.Raylib;
 /// The real window: opens it, owns the runtime and runs the frame loop at the game's frame rate. The game always
 /// sees a 3:4 screen, drawn letterboxed in the middle of the resizable window.
 ///
-/// One turn of the loop: read the window's input (polled by the previous EndDrawing) into the runtime's input
-/// state; run the runtime's frame (which draws into the renderer's off-screen frame); put that frame in the window
-/// with the bars around it and the pinned-finger ring on top; present.
+/// One turn of the loop: read the window's input (polled at the end of the previous turn) into the runtime's input
+/// state; run the runtime's frame, which draws straight into the window's back buffer only when something shown
+/// changed; if it drew, put the pinned-finger ring on top and present; otherwise the last frame stays on screen and
+/// only the window's events are polled. Then wait out the rest of the frame's time.
 /// </summary>
 public sealed class RaylibHost : IDisposable
 {
-    private static readonly RColor BarColor = new(24, 25, 38, 255);
     private static readonly RColor RingColor = new(43, 45, 66, 150);
+
+    // A window that drew nothing for this long is drawn again: on a desktop without a compositor, a window
+    // uncovered by another one shows garbage until it is painted, and Raylib tells us of no such exposure.
+    private static readonly long RepaintEvery = Stopwatch.Frequency;
 
     private readonly RaylibAssetLoader _loader;
     private readonly RaylibAudio? _audio;
     private readonly bool _audioDevice;
-    private int _appliedFrameRate = -1;
     private bool _disposed;
+    private long _lastTurn;
+    private long _nextTurn;
+    private long _lastPresent;
+    private Vector2? _ringDrawn;
+    private bool _hadFocus = true;
 
     public RaylibHost(RaylibHostOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        var problem = DisplayProblem(Environment.GetEnvironmentVariable);
+        var problem = DisplayProblem(Environment.GetEnvironmentVariable, out var probe);
         if (problem is not null) throw new WindowUnavailableException(problem);
 
         RL.SetTraceLogLevel(options.Debug ? TraceLogLevel.Info : TraceLogLevel.Error);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
-        RL.InitWindow(Math.Max(1, options.WindowWidth), Math.Max(1, options.WindowHeight), options.Title);
+        SoftwareGl.PreferOneRasterThread();
+        NativeHeap.ReturnBigBlocks();
+        // Vsync where the display gives it; the timed wait at the end of each turn is the cap everywhere else.
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        try
+        {
+            RL.InitWindow(Math.Max(1, options.WindowWidth), Math.Max(1, options.WindowHeight), options.Title);
+        }
+        finally
+        {
+            // Only now: the window's own connection is open, so the display is never left without a client.
+            X11.Close(probe);
+        }
         if (!RL.IsWindowReady())
             throw new WindowUnavailableException("The window could not be opened: the display refused it or has no OpenGL 3.3 support.");
         RL.SetWindowMinSize(150, 200);
+        if (SoftwareGl.IsCurrent()) SmoothTexture.Filter = TextureFilter.Bilinear;
         // Escape is the phone's back key here, not a way out of the program.
         RL.SetExitKey(KeyboardKey.Null);
+        // The host paces its own turns: a turn that draws nothing must not wait inside EndDrawing either.
+        RL.SetTargetFPS(0);
 
         if (options.Audio && SoundDevices.MayExist(Environment.GetEnvironmentVariable))
         {
@@ -68,15 +92,22 @@ public sealed class RaylibHost : IDisposable
             Audio = audio,
             Loader = _loader,
             System = new RaylibSystem(),
-            Capture = new RaylibCapture(Renderer),
+            Capture = new RaylibCapture(Renderer, () => _runtimeForCapture),
             Settings = options.Settings,
             ScreenWidth = Viewport.Width,
             ScreenHeight = Viewport.Height,
         });
+        _runtimeForCapture = Runtime;
+        Renderer.Viewport = Viewport;
+        _lastTurn = _nextTurn = _lastPresent = Stopwatch.GetTimestamp();
         if (!_audioDevice && options.Audio) Log.Warning("No sound device could be opened; the game plays silently.");
+        if (!WindowEventQueue.Listen())
+            Log.Warning($"Mouse clicks are read once a frame ({WindowEventQueue.Problem}); a click shorter than a frame may be missed.");
     }
 
     public Runtime Runtime { get; }
+
+    private Runtime? _runtimeForCapture;
 
     public RaylibRenderer Renderer { get; }
 
@@ -86,8 +117,20 @@ public sealed class RaylibHost : IDisposable
 
     public bool HasSoundDevice => _audioDevice;
 
-    /// <summary>Frames presented so far.</summary>
+    /// <summary>Pictures made into textures so far, and the bytes they hold with their mip maps.</summary>
+    public (int Count, long Bytes) Textures => (_loader.TexturesLoaded, _loader.TextureBytes);
+
+    /// <summary>Frames presented so far (turns in which nothing changed present nothing).</summary>
     public long FramesPresented { get; private set; }
+
+    /// <summary>Turns of the loop so far: the game's updates, drawn or not.</summary>
+    public long Turns { get; private set; }
+
+    /// <summary>The longest turn after the first second (update, drawing and presenting, not the wait), in seconds.</summary>
+    public double WorstTurnSeconds { get; private set; }
+
+    /// <summary>Turns that took longer than one frame at the game's frame rate, after the first second.</summary>
+    public long LateTurns { get; private set; }
 
     /// <summary>
     /// Why the window cannot open here, or null when an X display answers. The window is drawn through X11 (on a
@@ -95,7 +138,16 @@ public sealed class RaylibHost : IDisposable
     /// </summary>
     public static string? DisplayProblem(Func<string, string?> environment)
     {
+        var problem = DisplayProblem(environment, out var connection);
+        X11.Close(connection);
+        return problem;
+    }
+
+    /// <summary>As <see cref="DisplayProblem(Func{string, string?})"/>, handing over the open connection (close it with X11).</summary>
+    private static string? DisplayProblem(Func<string, string?> environment, out IntPtr connection)
+    {
         ArgumentNullException.ThrowIfNull(environment);
+        connection = IntPtr.Zero;
         var display = environment("DISPLAY");
         if (string.IsNullOrEmpty(display))
         {
@@ -105,7 +157,8 @@ public sealed class RaylibHost : IDisposable
         }
         try
         {
-            return X11.CanOpen(display) ? null : $"Sly Quiz cannot reach the display '{display}' named by DISPLAY (no X server answers there), so no window can be opened.";
+            connection = X11.Open(display);
+            return connection != IntPtr.Zero ? null : $"Sly Quiz cannot reach the display '{display}' named by DISPLAY (no X server answers there), so no window can be opened.";
         }
         catch (DllNotFoundException)
         {
@@ -119,9 +172,19 @@ public sealed class RaylibHost : IDisposable
     /// </summary>
     public void Run(Func<bool>? afterFrame = null)
     {
+        // Logging out or Ctrl+C in a terminal closes the game like its window's close button: saved, then gone.
+        var stop = 0;
+        void Stop(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            Volatile.Write(ref stop, 1);
+        }
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Stop);
         try
         {
-            while (!RL.WindowShouldClose() && !Runtime.QuitRequested)
+            while (!RL.WindowShouldClose() && !Runtime.QuitRequested && Volatile.Read(ref stop) == 0)
             {
                 Step();
                 if (afterFrame is not null && !afterFrame()) break;
@@ -134,26 +197,62 @@ public sealed class RaylibHost : IDisposable
         }
     }
 
-    /// <summary>One frame: input, the runtime's frame, presentation.</summary>
+    /// <summary>One turn: input, the runtime's frame (drawn only if something changed), presentation, pacing.</summary>
     public void Step()
     {
-        if (Runtime.TargetFrameRate != _appliedFrameRate)
+        var start = Stopwatch.GetTimestamp();
+        var delta = (float)((start - _lastTurn) / (double)Stopwatch.Frequency);
+        _lastTurn = start;
+
+        var viewport = Letterbox.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
+        if (viewport != Viewport || RL.IsWindowResized()) Runtime.RequestRedraw();
+        Viewport = viewport;
+        Renderer.Viewport = viewport;
+        Runtime.SetScreenSize(viewport.Width, viewport.Height);
+        Input.Poll(Runtime.Input, viewport);
+        // The ring is the host's own drawing, and a window coming back to the front may have been covered.
+        if (Input.PinnedAt != _ringDrawn || Runtime.Input.HasFocus != _hadFocus || start - _lastPresent > RepaintEvery)
+            Runtime.RequestRedraw();
+        _hadFocus = Runtime.Input.HasFocus;
+
+        Runtime.Frame(delta);
+
+        if (Runtime.DrewThisFrame)
         {
-            _appliedFrameRate = Runtime.TargetFrameRate;
-            RL.SetTargetFPS(Math.Max(0, _appliedFrameRate));
+            _ringDrawn = Input.PinnedAt;
+            if (_ringDrawn is { } pinned) DrawRing(viewport.ScreenToWindow(pinned));
+            RL.EndDrawing();
+            FramesPresented++;
+            _lastPresent = Stopwatch.GetTimestamp();
         }
-        Viewport = Letterbox.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
-        Runtime.SetScreenSize(Viewport.Width, Viewport.Height);
-        Input.Poll(Runtime.Input, Viewport);
+        else
+        {
+            RL.PollInputEvents();
+        }
+        Turns++;
+        var took = (Stopwatch.GetTimestamp() - start) / (double)Stopwatch.Frequency;
+        if (Runtime.Time.RealTime > 1f)
+        {
+            WorstTurnSeconds = Math.Max(WorstTurnSeconds, took);
+            if (Runtime.TargetFrameRate > 0 && took > 1.0 / Runtime.TargetFrameRate) LateTurns++;
+        }
+        WaitForNextTurn();
+    }
 
-        Runtime.Frame(RL.GetFrameTime());
-
-        RL.BeginDrawing();
-        RL.ClearBackground(BarColor);
-        Renderer.Present(Viewport);
-        if (Input.PinnedAt is { } pinned) DrawRing(Viewport.ScreenToWindow(pinned));
-        RL.EndDrawing();
-        FramesPresented++;
+    /// <summary>Sleeps until the next turn is due at the game's frame rate; a late turn starts the count afresh.</summary>
+    private void WaitForNextTurn()
+    {
+        var rate = Runtime.TargetFrameRate;
+        if (rate <= 0) return;
+        var period = Stopwatch.Frequency / rate;
+        var now = Stopwatch.GetTimestamp();
+        _nextTurn += period;
+        if (_nextTurn <= now)
+        {
+            _nextTurn = now;
+            return;
+        }
+        Thread.Sleep(TimeSpan.FromTicks((_nextTurn - now) * TimeSpan.TicksPerSecond / Stopwatch.Frequency));
     }
 
     private void DrawRing(Vector2 at)

@@ -8,8 +8,9 @@ using RL = Raylib_cs.Raylib;
 namespace SlyQuiz.Platform.Raylib;
 
 /// <summary>
-/// Draws the runtime's frames into an off-screen texture the size of the game's screen, which the host then puts in
-/// the window's letterboxed viewport (and which a capture reads back). Each graphic is drawn in its own rectangle's
+/// Draws the runtime's frames straight into the window's back buffer, inside the letterboxed viewport (the bars
+/// around it are cleared to <see cref="BarColor"/>); a screen capture draws the same scene once more into an
+/// off-screen texture the size of the game's screen and reads that back. Each graphic is drawn in its own rectangle's
 /// space — origin at the rectangle's top-left, y down, in the object's units — by pushing the object's world matrix
 /// (and the flip to Raylib's y-down pixels) onto rlgl's stack, so rotation and scale of the whole tree apply.
 /// Textures hold premultiplied alpha and are drawn with the matching blend mode, so edges stay clean when mipmaps
@@ -19,13 +20,19 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 {
     private const int DiscSize = 128;
 
+    /// <summary>The window around the game's 3:4 screen.</summary>
+    public static readonly RColor BarColor = new(24, 25, 38, 255);
+
     private readonly Utf8Buffer _utf8 = new();
     private readonly Texture2D _disc;
     private readonly Texture2D _checker;
     private RenderTexture2D _target;
     private bool _hasTarget;
+    private bool _capturing;
     private Matrix3x2 _screenToTarget;
     private long _frameStart;
+    private int _screenWidth;
+    private int _screenHeight;
 
     public RaylibRenderer()
     {
@@ -35,6 +42,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         RL.UnloadImage(checker);
         RL.SetTextureFilter(_checker, TextureFilter.Point);
     }
+
+    /// <summary>Where the game's screen sits in the window; the host sets it before each frame.</summary>
+    public Letterbox Viewport { get; set; } = new(0, 0, 1, 1);
 
     /// <summary>Draw calls submitted in the last finished frame: one per picture and one per line of text.</summary>
     public int LastFrameDrawCalls { get; private set; }
@@ -58,12 +68,28 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _drawCalls = 0;
         _textureChanges = 0;
         _lastTexture = uint.MaxValue;
-        EnsureTarget(screenWidth, screenHeight);
-        _screenToTarget = new Matrix3x2(1f, 0f, 0f, -1f, 0f, screenHeight);
-        RL.BeginTextureMode(_target);
+        _screenWidth = screenWidth;
+        _screenHeight = screenHeight;
+        if (_capturing)
+        {
+            EnsureTarget(screenWidth, screenHeight);
+            _screenToTarget = new Matrix3x2(1f, 0f, 0f, -1f, 0f, screenHeight);
+            RL.BeginTextureMode(_target);
+            RL.ClearBackground(ToRaylib(clear with { A = 1f }));
+        }
+        else
+        {
+            // The game's screen is flipped to the window's y-down pixels and moved into the viewport.
+            var vp = Viewport;
+            _screenToTarget = new Matrix3x2(1f, 0f, 0f, -1f, vp.X, vp.Y + screenHeight);
+            RL.BeginDrawing();
+            RL.ClearBackground(BarColor);
+            // Clearing honours the scissor box, so this paints only the game's screen.
+            RL.BeginScissorMode(vp.X, vp.Y, vp.Width, vp.Height);
+            RL.ClearBackground(ToRaylib(clear with { A = 1f }));
+        }
         // Pictures have no back: one mirrored by a negative scale turns its triangles round and must still show.
         Rlgl.DisableBackfaceCulling();
-        RL.ClearBackground(ToRaylib(clear with { A = 1f }));
         RL.BeginBlendMode(BlendMode.AlphaPremultiply);
     }
 
@@ -73,6 +99,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var h = local.Height;
         if (w <= 0f || h <= 0f) return;
         _drawCalls++;
+        if (_drawCalls == 1 && sprite is null && cornerRadius <= 0f && color.A >= 1f && CoversScreen(world, local))
+        {
+            // A screen's opaque backdrop drawn first is a clear: software GL would shade and blend every pixel.
+            RL.ClearBackground(ToRaylib(color));
+            return;
+        }
         PushRectSpace(world, local);
         var tint = ToRaylib(color);
         var dest = new Rectangle(0f, 0f, w, h);
@@ -133,28 +165,36 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rlgl.PopMatrix();
     }
 
+    /// <summary>
+    /// Ends the frame's drawing. In the window the frame is not yet shown: the host draws its own marks over it
+    /// and presents it with EndDrawing.
+    /// </summary>
     public void EndFrame()
     {
         RL.EndBlendMode();
-        RL.EndTextureMode();
+        if (_capturing) RL.EndTextureMode();
+        else RL.EndScissorMode();
         LastFrameDrawCalls = _drawCalls;
         LastFrameTextureChanges = _textureChanges;
         LastFrameSubmitSeconds = Stopwatch.GetElapsedTime(_frameStart).TotalSeconds;
     }
 
-    /// <summary>Draws the finished frame into the window at the viewport (call between BeginDrawing and EndDrawing).</summary>
-    public void Present(Letterbox viewport)
-    {
-        if (!_hasTarget) return;
-        var tex = _target.Texture;
-        RL.DrawTexturePro(tex, new Rectangle(0f, 0f, tex.Width, -tex.Height),
-            new Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height), Vector2.Zero, 0f, RColor.White);
-    }
-
-    /// <summary>Reads the last finished frame back as an upright image; the caller unloads it.</summary>
-    internal bool TryReadFrame(out RImage image)
+    /// <summary>
+    /// Draws the scene once more (through <paramref name="draw"/>, which calls this renderer's frame methods) into
+    /// the off-screen texture and reads it back as an upright image; the caller unloads it.
+    /// </summary>
+    internal bool TryCapture(Action draw, out RImage image)
     {
         image = default;
+        _capturing = true;
+        try
+        {
+            draw();
+        }
+        finally
+        {
+            _capturing = false;
+        }
         if (!_hasTarget) return false;
         image = RL.LoadImageFromTexture(_target.Texture);
         if (image.Data == null) return false;
@@ -186,6 +226,15 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _target = RL.LoadRenderTexture(width, height);
         RL.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         _hasTarget = true;
+    }
+
+    /// <summary>Whether an axis-aligned rectangle covers the whole game screen.</summary>
+    private bool CoversScreen(in Matrix3x2 world, Rect local)
+    {
+        if (world.M12 != 0f || world.M21 != 0f || world.M11 <= 0f || world.M22 <= 0f) return false;
+        var min = Vector2.Transform(new Vector2(local.X, local.Y), world);
+        var max = Vector2.Transform(new Vector2(local.XMax, local.YMax), world);
+        return min.X <= 0.5f && min.Y <= 0.5f && max.X >= _screenWidth - 0.5f && max.Y >= _screenHeight - 0.5f;
     }
 
     /// <summary>Pushes the matrix from the rectangle's space (top-left origin, y down) to the target's pixels.</summary>

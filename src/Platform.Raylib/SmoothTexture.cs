@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using RImage = Raylib_cs.Image;
 using RL = Raylib_cs.Raylib;
@@ -8,32 +9,62 @@ namespace SlyQuiz.Platform.Raylib;
 internal static unsafe class SmoothTexture
 {
     /// <summary>
+    /// Trilinear on a graphics card; on software GL blending two mip levels per pixel costs a fifth of a frame's
+    /// CPU, so the nearest level is sampled bilinearly instead (the difference is not visible at our sizes).
+    /// </summary>
+    public static TextureFilter Filter { get; set; } = TextureFilter.Trilinear;
+
+    /// <summary>
     /// Uploads an RGBA8 or gray-alpha image. Its colour is multiplied by its alpha on the way (for gray-alpha glyph
     /// atlases, which are white, the gray simply becomes the alpha). Returns a texture with id 0 on failure.
     /// </summary>
     public static Texture2D Upload(RImage image)
     {
-        var channels = image.Format switch
+        var chain = BuildChain(image, out var levels);
+        try
         {
-            PixelFormat.UncompressedR8G8B8A8 => 4,
-            PixelFormat.UncompressedGrayAlpha => 2,
-            _ => throw new ArgumentException($"Pixel format {image.Format} is not uploaded here.", nameof(image)),
-        };
-        var count = image.Width * image.Height * channels;
-        var pixels = new byte[count];
-        new ReadOnlySpan<byte>(image.Data, count).CopyTo(pixels);
-        Premultiply(pixels, channels);
-        var data = MipChain.Build(pixels, image.Width, image.Height, channels, out var levels);
-        fixed (byte* p = data)
+            return UploadChain(chain, image.Width, image.Height, levels, image.Format);
+        }
+        finally
         {
-            var withMips = new RImage { Data = p, Width = image.Width, Height = image.Height, Mipmaps = levels, Format = image.Format };
-            var texture = RL.LoadTextureFromImage(withMips);
-            if (texture.Id == 0) return texture;
-            RL.SetTextureFilter(texture, TextureFilter.Trilinear);
-            RL.SetTextureWrap(texture, TextureWrap.Clamp);
-            return texture;
+            NativeMemory.Free(chain);
         }
     }
+
+    /// <summary>
+    /// The image's pixels premultiplied, followed by its mip levels, in native memory the caller frees with
+    /// <see cref="NativeMemory.Free"/>. Needs no graphics context, so it may run on any thread.
+    /// </summary>
+    public static byte* BuildChain(RImage image, out int levels)
+    {
+        var channels = Channels(image.Format);
+        var count = image.Width * image.Height * channels;
+        var total = MipChain.ChainLength(image.Width, image.Height, channels, out levels);
+        var p = (byte*)NativeMemory.Alloc((nuint)total);
+        var chain = new Span<byte>(p, total);
+        new ReadOnlySpan<byte>(image.Data, count).CopyTo(chain);
+        Premultiply(chain[..count], channels);
+        MipChain.Build(chain, image.Width, image.Height, channels);
+        return p;
+    }
+
+    /// <summary>Uploads a chain made by <see cref="BuildChain"/>; on the frame loop's thread only.</summary>
+    public static Texture2D UploadChain(byte* chain, int width, int height, int levels, PixelFormat format)
+    {
+        var withMips = new RImage { Data = chain, Width = width, Height = height, Mipmaps = levels, Format = format };
+        var texture = RL.LoadTextureFromImage(withMips);
+        if (texture.Id == 0) return texture;
+        RL.SetTextureFilter(texture, Filter);
+        RL.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
+    private static int Channels(PixelFormat format) => format switch
+    {
+        PixelFormat.UncompressedR8G8B8A8 => 4,
+        PixelFormat.UncompressedGrayAlpha => 2,
+        _ => throw new ArgumentException($"Pixel format {format} is not uploaded here.", nameof(format)),
+    };
 
     internal static void Premultiply(Span<byte> pixels, int channels)
     {

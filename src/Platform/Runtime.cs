@@ -79,6 +79,33 @@ public sealed partial class Runtime : IDisposable
     internal PointerDispatcher Pointers { get; }
     internal readonly List<Touch> Touches = new();
 
+    /// <summary>
+    /// Something drawn may have changed since the last drawn frame: the scene's objects and components set it
+    /// whenever a shown thing moves, appears, disappears, recolours or changes picture or text; hosts set it
+    /// through <see cref="RequestRedraw"/> when the window needs painting again.
+    /// </summary>
+    public bool RedrawPending { get; private set; } = true;
+
+    /// <summary>Whether the last <see cref="Frame"/> drew the scene (a frame with no change draws nothing).</summary>
+    public bool DrewThisFrame { get; private set; }
+
+    /// <summary>Frames that drew the scene since the start.</summary>
+    public long FramesDrawn { get; private set; }
+
+    /// <summary>The next frame draws the scene even if nothing in it changed (the window was exposed, say).</summary>
+    public void RequestRedraw() => RedrawPending = true;
+
+    /// <summary>Draws the scene as it stands now, outside the frame loop (for a screen capture).</summary>
+    public void DrawNow() => Render();
+
+    internal static void MarkRedraw()
+    {
+        if (_current is { } runtime) runtime.RedrawPending = true;
+    }
+
+    /// <summary>Time a frame may spend making textures asked for ahead (<see cref="AssetLibrary.Prefetch"/>).</summary>
+    public const double PrefetchBudgetMilliseconds = 4;
+
     public int ScreenWidth { get; private set; }
     public int ScreenHeight { get; private set; }
     public int TargetFrameRate { get; set; } = 60;
@@ -123,9 +150,13 @@ public sealed partial class Runtime : IDisposable
 
     public void SetScreenSize(int width, int height)
     {
-        ScreenWidth = Math.Max(1, width);
-        ScreenHeight = Math.Max(1, height);
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        if (width == ScreenWidth && height == ScreenHeight) return;
+        ScreenWidth = width;
+        ScreenHeight = height;
         FitCanvases();
+        RedrawPending = true;
     }
 
     public void Frame(float deltaTime)
@@ -137,7 +168,7 @@ public sealed partial class Runtime : IDisposable
         if (Input.HasFocus != _hadFocus)
         {
             _hadFocus = Input.HasFocus;
-            SendPause(!_hadFocus);
+            UpdateApplicationPause();
         }
         TypedThisFrame = Input.Typed.Length == 0 ? "" : Input.Typed.ToString();
         var keyboardTookBack = ActiveKeyboard is not null && ActiveKeyboard.Feed(TypedThisFrame, Input.BackspacePressed, Input.EnterPressed, Input.BackPressed);
@@ -146,7 +177,7 @@ public sealed partial class Runtime : IDisposable
         FitCanvases();
 
         // 2. pointers
-        Pointers.Dispatch(Touches);
+        Pointers.Dispatch(_dispatch);
 
         // 3. loads, Start, Update
         Scenes.ProcessLoads();
@@ -157,16 +188,52 @@ public sealed partial class Runtime : IDisposable
         Routines.RunFrameWaits();
         Tweens.Step();
 
-        // 5. late update and drawing
+        // 5. late update and drawing, when something shown changed since the last drawn frame
         Behaviours.LatePass();
         FitCanvases();
-        Render();
+        Assets.LoadQueued(PrefetchBudgetMilliseconds);
+        DrewThisFrame = RedrawPending;
+        if (DrewThisFrame)
+        {
+            RedrawPending = false;
+            Render();
+            FramesDrawn++;
+        }
 
         // 6. end of frame
         Routines.RunEndOfFrameWaits();
         Behaviours.Compact();
         Audio.Update(Time.UnscaledDeltaTime);
         Input.EndFrame();
+    }
+
+    private bool _coveredByOverlay;
+    private bool _applicationPaused;
+
+    /// <summary>True while a screen of the device's own (an advert) covers the game.</summary>
+    public bool IsCoveredByOverlay => _coveredByOverlay;
+
+    /// <summary>
+    /// A screen of the device's own, such as an advert, opens over the game (true) or closes (false). As on a
+    /// phone, where such a screen is another activity, the game hears the application's pause when it opens and
+    /// the resume when it closes, and the game's time stands still in between: routines waiting on game time and
+    /// tweens hold where they are. Real-time waits (the overlay's own countdown) go on.
+    /// </summary>
+    public void SetCoveredByOverlay(bool covered)
+    {
+        if (_coveredByOverlay == covered) return;
+        _coveredByOverlay = covered;
+        Time.Frozen = covered;
+        UpdateApplicationPause();
+    }
+
+    // Losing the focus and an overlay both pause the application; it resumes once neither holds.
+    private void UpdateApplicationPause()
+    {
+        var paused = !_hadFocus || _coveredByOverlay;
+        if (paused == _applicationPaused) return;
+        _applicationPaused = paused;
+        SendPause(paused);
     }
 
     /// <summary>Tells every behaviour the application went to the background (true) or came back (false).</summary>
@@ -177,52 +244,97 @@ public sealed partial class Runtime : IDisposable
         if (paused) Prefs.Flush();
     }
 
+    /// <summary>
+    /// Turns this frame's finger changes into touches. The pointer pipeline gets every change in the order it
+    /// happened (a press and a release in one frame give down, up and click; a release and a new press lose
+    /// neither), then the held fingers that did not change. <see cref="Touches"/>, what a stage polls, holds one
+    /// entry per finger and phase: a finger pressed and released in this frame shows as began and as ended.
+    /// </summary>
     private void BuildTouches()
     {
         Touches.Clear();
-        _releasedFingers.Clear();
+        _dispatch.Clear();
+        _changedFingers.Clear();
+        var changes = Input.Changes;
+        for (var i = 0; i < changes.Count; i++)
+        {
+            var c = changes[i];
+            if (!_changedFingers.Contains(c.Id)) _changedFingers.Add(c.Id);
+            switch (c.Kind)
+            {
+                case InputState.FingerChangeKind.Down:
+                {
+                    var t = new Touch(c.Id, c.Position, c.Position, Vector2.Zero, TouchPhase.Began);
+                    _liveTouches[c.Id] = t;
+                    _dispatch.Add(t);
+                    Touches.Add(t);
+                    break;
+                }
+                case InputState.FingerChangeKind.Move:
+                {
+                    // A move straight before the finger's release is part of that release, as on a phone.
+                    if (!_liveTouches.TryGetValue(c.Id, out var p) || NextChangeIsUp(changes, i)) break;
+                    var t = new Touch(c.Id, c.Position, p.RawPosition, c.Position - p.Position, TouchPhase.Moved);
+                    _liveTouches[c.Id] = t;
+                    _dispatch.Add(t);
+                    break;
+                }
+                case InputState.FingerChangeKind.Up:
+                {
+                    if (!_liveTouches.TryGetValue(c.Id, out var p)) break;
+                    var t = new Touch(c.Id, c.Position, p.RawPosition, c.Position - p.Position, TouchPhase.Ended);
+                    _liveTouches.Remove(c.Id);
+                    _dispatch.Add(t);
+                    var shownFrom = _framePositions.TryGetValue(c.Id, out var last) ? last : p.RawPosition;
+                    Touches.Add(t with { DeltaPosition = c.Position - shownFrom });
+                    _framePositions.Remove(c.Id);
+                    break;
+                }
+            }
+        }
+        changes.Clear();
+
+        foreach (var (id, t) in _liveTouches)
+        {
+            // Not held at the end of the last frame: it came down in this one and already shows as began.
+            var began = !_framePositions.ContainsKey(id);
+            if (!_changedFingers.Contains(id)) _dispatch.Add(t with { DeltaPosition = Vector2.Zero, Phase = TouchPhase.Stationary });
+            if (!began)
+            {
+                var delta = _framePositions.TryGetValue(id, out var last) ? t.Position - last : Vector2.Zero;
+                Touches.Add(t with { DeltaPosition = delta, Phase = delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved });
+            }
+        }
+        _framePositions.Clear();
+        foreach (var (id, t) in _liveTouches) _framePositions[id] = t.Position;
+
         foreach (var (id, f) in Input.Fingers)
         {
-            var previous = FindPrevious(id);
-            if (f.PressedSinceFrame)
-            {
-                f.PressedSinceFrame = false;
-                _lastTouches[id] = new Touch(id, f.Position, f.Position, Vector2.Zero, TouchPhase.Began);
-                Touches.Add(_lastTouches[id]);
-                // A press and release between two frames: the release is reported next frame.
-                continue;
-            }
-            if (f.Down)
-            {
-                var raw = previous?.RawPosition ?? f.Position;
-                var delta = previous is { } p ? f.Position - p.Position : Vector2.Zero;
-                var phase = delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
-                _lastTouches[id] = new Touch(id, f.Position, raw, delta, phase);
-                Touches.Add(_lastTouches[id]);
-            }
-            else if (f.ReleasedSinceFrame)
-            {
-                f.ReleasedSinceFrame = false;
-                var raw = previous?.RawPosition ?? f.Position;
-                var delta = previous is { } p ? f.Position - p.Position : Vector2.Zero;
-                Touches.Add(new Touch(id, f.Position, raw, delta, TouchPhase.Ended));
-                _releasedFingers.Add(id);
-            }
+            if (!f.Down) _releasedFingers.Add(id);
         }
-        foreach (var id in _releasedFingers)
-        {
-            Input.Fingers.Remove(id);
-            _lastTouches.Remove(id);
-        }
+        foreach (var id in _releasedFingers) Input.Fingers.Remove(id);
+        _releasedFingers.Clear();
         SortTouches();
     }
 
-    private readonly Dictionary<int, Touch> _lastTouches = new();
+    private static bool NextChangeIsUp(List<InputState.FingerChange> changes, int at)
+    {
+        for (var j = at + 1; j < changes.Count; j++)
+        {
+            if (changes[j].Id == changes[at].Id) return changes[j].Kind == InputState.FingerChangeKind.Up;
+        }
+        return false;
+    }
 
-    private Touch? FindPrevious(int id) => _lastTouches.TryGetValue(id, out var t) ? t : null;
+    // The pointer pipeline's view: every change in order. Touches: the stages' polled view of the frame.
+    private readonly List<Touch> _dispatch = new();
+    private readonly List<int> _changedFingers = new();
+    private readonly Dictionary<int, Touch> _liveTouches = new();
+    private readonly Dictionary<int, Vector2> _framePositions = new();
 
     private void SortTouches()
     {
+        // Stable: a finger's entries keep the order in which they happened.
         for (var i = 1; i < Touches.Count; i++)
         {
             var t = Touches[i];

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using SlyQuiz.Platform;
 using SlyQuiz.Platform.Raylib;
 using SlyQuiz.Scene;
@@ -148,11 +149,18 @@ public static class Program
 
     private static int RunWindow(RaylibHost host, bool debug)
     {
+        var clock = Stopwatch.StartNew();
         host.Run(() =>
         {
-            if (debug && host.FramesPresented == 1) AnnounceFirstFrame();
+            if (debug) AnnounceMilestones(host);
             return true;
         });
+        if (debug)
+        {
+            var seconds = clock.Elapsed.TotalSeconds;
+            Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{host.Turns} updates and {host.FramesPresented} drawn frames in {seconds:F1} s ({host.Turns / seconds:F1} updates a second); worst turn {host.WorstTurnSeconds * 1000:F1} ms, {host.LateTurns} turns over a frame."));
+        }
         return 0;
     }
 
@@ -168,7 +176,7 @@ public static class Program
         var full = Path.GetFullPath(path);
         host.Run(() =>
         {
-            if (debug && host.FramesPresented == 1) AnnounceFirstFrame();
+            if (debug) AnnounceMilestones(host);
             if (failed()) return false;
             var elapsed = clock.Elapsed.TotalSeconds;
             if (elapsed < seconds) return true;
@@ -190,8 +198,25 @@ public static class Program
         return 1;
     }
 
+    private static bool _announced;
+    private static bool _homeAnnounced;
+
+    /// <summary>With --debug, says when the first frame is up and when the home screen first shows (for start-up timing).</summary>
+    private static void AnnounceMilestones(RaylibHost host)
+    {
+        if (host.FramesPresented >= 1 && !_announced) AnnounceFirstFrame();
+        if (!_homeAnnounced && Game.tq.HasGameMgr && Game.tq.GameMgr.Scenes.Home.IsViewActive && host.Runtime.DrewThisFrame)
+        {
+            _homeAnnounced = true;
+            Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"Home screen shown; gen-2 collections so far: {GC.CollectionCount(2)}, managed heap {GC.GetTotalMemory(false) / 1048576.0:F1} MiB, {host.Textures.Count} pictures decoded ({host.Textures.Bytes / 1048576.0:F1} MiB)."));
+            Console.Out.Flush();
+        }
+    }
+
     private static void AnnounceFirstFrame()
     {
+        _announced = true;
         Console.Out.WriteLine("First frame presented.");
         Console.Out.Flush();
     }

@@ -35,6 +35,69 @@ public class PointerTests
         ], seen);
     }
 
+    [Fact]
+    public void A_press_and_release_within_one_frame_give_down_up_and_click_in_that_frame_and_both_phases_to_polling()
+    {
+        using var host = NewHost();
+        var canvas = Ui.Canvas();
+        var button = Ui.Image(canvas.SceneObject, "button", 0, 0, 200, 200);
+        var seen = new List<string>();
+        var events = button.AddComponent<PointerEvents>();
+        events.Down = _ => seen.Add("down");
+        events.Up = _ => seen.Add("up");
+        events.Click = _ => seen.Add("click");
+        var phases = new List<TouchPhase>();
+        var poller = canvas.SceneObject.AddComponent<TouchRecorder>();
+        poller.Phases = phases;
+
+        host.TouchDown(0, At(10, 10));
+        host.TouchUp(0);
+        host.Step();
+
+        Assert.Equal(["down", "up", "click"], seen);
+        Assert.Equal([TouchPhase.Began, TouchPhase.Ended], phases);
+        host.Step();
+        Assert.Equal(2, phases.Count);
+        Assert.Equal(3, seen.Count);
+    }
+
+    [Fact]
+    public void A_release_and_a_new_press_between_two_frames_lose_neither()
+    {
+        using var host = NewHost();
+        var canvas = Ui.Canvas();
+        var first = Ui.Image(canvas.SceneObject, "first", -300, 0, 200, 200);
+        var second = Ui.Image(canvas.SceneObject, "second", 300, 0, 200, 200);
+        var seen = new List<string>();
+        foreach (var b in new[] { first, second })
+        {
+            var events = b.AddComponent<PointerEvents>();
+            events.Down = e => seen.Add("down " + e.Target!.Name);
+            events.Up = e => seen.Add("up " + e.Target!.Name);
+            events.Click = e => seen.Add("click " + e.Target!.Name);
+        }
+
+        host.TouchDown(0, At(-300, 0));
+        host.Step();
+        host.TouchUp(0);
+        host.TouchDown(0, At(300, 0));
+        host.Step();
+        host.TouchUp(0);
+        host.Step();
+
+        Assert.Equal(["down first", "up first", "click first", "down second", "up second", "click second"], seen);
+    }
+
+    private sealed class TouchRecorder : Behaviour
+    {
+        public List<TouchPhase> Phases = null!;
+
+        protected override void Update()
+        {
+            for (var i = 0; i < Input.TouchCount; i++) Phases.Add(Input.GetTouch(i).Phase);
+        }
+    }
+
     [Theory]
     [InlineData(0f, 0f, true)]      // back over the button
     [InlineData(300f, 0f, false)]   // over the other button

@@ -171,6 +171,41 @@ public class RoutineTests
         Assert.Equal(["OnEnable child", "Update child", "LateUpdate child"], child.Log);
     }
 
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 45f)]
+    [InlineData(0.07f)]
+    public void A_timed_wait_resumes_on_the_first_frame_its_time_has_passed_and_a_chain_keeps_its_schedule(float frame)
+    {
+        using var host = new HeadlessHost { FrameTime = frame };
+        var probe = NewProbe();
+        var woke = new List<float>();
+        host.Step();
+        var start = Time.TimeSinceStart;
+        probe.StartRoutine("chain", Chain());
+
+        host.RunFor(2.5f);
+
+        // Due at 0.1, 0.4 (0.1 + 0.3), 0.5, ..., 2.0 after the start; each wakes on the first frame at or after that.
+        float[] due = [0.1f, 0.4f, 0.5f, 1.0f, 1.1f, 2.0f];
+        Assert.Equal(due.Length, woke.Count);
+        for (var k = 0; k < due.Length; k++)
+        {
+            var at = woke[k] - start;
+            Assert.True(at >= due[k] - 1e-4f, $"step {k} woke at {at}, before {due[k]}");
+            Assert.True(at < due[k] + frame - 1e-4f, $"step {k} woke at {at}, a frame or more after {due[k]}");
+        }
+
+        IEnumerator Chain()
+        {
+            foreach (var wait in new[] { 0.1f, 0.3f, 0.1f, 0.5f, 0.1f, 0.9f })
+            {
+                yield return Wait.Seconds(wait);
+                woke.Add(Time.TimeSinceStart);
+            }
+        }
+    }
+
     [Fact]
     public void Scaled_seconds_follow_the_time_scale_and_real_seconds_do_not()
     {

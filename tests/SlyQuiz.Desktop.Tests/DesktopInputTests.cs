@@ -1,4 +1,5 @@
 using System.Numerics;
+using SlyQuiz.Platform;
 using SlyQuiz.Platform.Raylib;
 
 namespace SlyQuiz.Desktop.Tests;
@@ -41,5 +42,89 @@ public sealed class DesktopInputTests
     public void Pan_is_converted_to_the_mixers_convention(float ours, float raylib)
     {
         Assert.Equal(raylib, RaylibAudio.ToRaylibPan(ours), 5);
+    }
+
+    // A 600 × 800 window around a 300 × 400 game screen: bars of 150 px left and right, 200 px above and below.
+    private static readonly Letterbox Window = Letterbox.Fit(600, 800) with { X = 150, Y = 200, Width = 300, Height = 400 };
+
+    private static (HeadlessHost Host, List<string> Seen) HostWithButton()
+    {
+        var host = new HeadlessHost(width: 300, height: 400);
+        var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
+        var button = new SceneObject("Button", canvas.SceneObject);
+        button.Transform.SizeDelta = new Vector2(600, 600);
+        button.AddComponent<Image>();
+        var seen = new List<string>();
+        var events = button.AddComponent<PointerEvents>();
+        events.Down = e => seen.Add("down");
+        events.Up = e => seen.Add("up");
+        events.Click = e => seen.Add("click");
+        return (host, seen);
+    }
+
+    [Fact]
+    public void The_window_layers_mouse_callbacks_can_be_found_in_the_shipped_raylib_library()
+    {
+        // Without them the window falls back to polled button states, and a click inside one frame is lost.
+        if (!OperatingSystem.IsLinux()) return;
+        Assert.True(WindowEventQueue.CanListen());
+    }
+
+    [Fact]
+    public void A_click_whose_press_and_release_reach_the_window_in_one_frame_is_a_click_in_that_frame()
+    {
+        var (host, seen) = HostWithButton();
+        using var _ = host;
+        var input = new DesktopInput();
+        var centre = new Vector2(300, 400);
+
+        input.Apply(host.Runtime.Input, Window, [WindowInputEvent.Move(centre), WindowInputEvent.Press(0, centre), WindowInputEvent.Release(0, centre)], centre);
+        host.Step();
+
+        Assert.Equal(["down", "up", "click"], seen);
+    }
+
+    [Fact]
+    public void A_release_and_a_press_between_two_frames_are_two_clicks()
+    {
+        var (host, seen) = HostWithButton();
+        using var _ = host;
+        var input = new DesktopInput();
+        var centre = new Vector2(300, 400);
+
+        input.Apply(host.Runtime.Input, Window, [WindowInputEvent.Press(0, centre)], centre);
+        host.Step();
+        input.Apply(host.Runtime.Input, Window, [WindowInputEvent.Release(0, centre), WindowInputEvent.Press(0, centre)], centre);
+        host.Step();
+        input.Apply(host.Runtime.Input, Window, [WindowInputEvent.Release(0, centre)], centre);
+        host.Step();
+
+        Assert.Equal(["down", "up", "click", "down", "up", "click"], seen);
+    }
+
+    [Fact]
+    public void A_press_on_the_bars_is_no_touch_and_the_pinned_finger_is_lifted_when_the_game_asks()
+    {
+        using var host = new HeadlessHost(width: 300, height: 400);
+        var input = new DesktopInput();
+        var state = host.Runtime.Input;
+
+        input.Apply(state, Window, [WindowInputEvent.Press(0, new Vector2(20, 400)), WindowInputEvent.Press(1, new Vector2(20, 400))], new Vector2(20, 400));
+        Assert.False(state.IsFingerDown(DesktopInput.MouseFinger));
+        Assert.Null(input.PinnedAt);
+
+        input.Apply(state, Window, [WindowInputEvent.Press(1, new Vector2(200, 300))], new Vector2(200, 300));
+        host.Step();
+        Assert.True(state.IsFingerDown(DesktopInput.PinnedFinger));
+        Assert.Equal(new Vector2(50, 300), input.PinnedAt);
+
+        state.RequestLiftOfHeldFingers();
+        input.Apply(state, Window, [], new Vector2(200, 300));
+        host.Step();
+        Assert.False(state.IsFingerDown(DesktopInput.PinnedFinger));
+        Assert.Null(input.PinnedAt);
+        Assert.Equal(TouchPhase.Ended, SlyQuiz.Platform.Input.GetTouch(0).Phase);
+        host.Step();
+        Assert.Equal(0, SlyQuiz.Platform.Input.TouchCount);
     }
 }

@@ -10,8 +10,6 @@ public static class DesktopProgram
         public string[] ErrorLines => StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
     }
 
-    private const int SegmentationFault = 139;
-
     public static string ProgramDll => Path.Combine(AppContext.BaseDirectory, "SlyQuiz.Desktop.dll");
 
     public static string? XvfbRun { get; } = FindOnPath("xvfb-run");
@@ -41,11 +39,6 @@ public static class DesktopProgram
         try
         {
             var result = Run(xvfb, all, static env => { });
-            // Mesa's software GL under a fresh virtual display now and then crashes while the window is being
-            // created (about one start in thirty here), before the program has written a line. That is the virtual
-            // display's, not the program's; such a start is tried once more. A crash after start-up still fails.
-            if (result.ExitCode == SegmentationFault && result.StdOut.Length == 0 && result.StdErr.Trim() is "" or "Segmentation fault")
-                result = Run(xvfb, all, static env => { });
             return result;
         }
         finally

@@ -75,6 +75,12 @@ internal sealed class ScreenTour
         for (var stage = 1; stage <= 6; stage++)
         {
             Solve(stage);
+            if (stage == 3)
+            {
+                // The rate panel's first showing comes with this stage's explanation.
+                ExplanationUp();
+                Shoot("pass-explanation-rate-panel");
+            }
             if (stage == 6)
             {
                 // Stage 6's explanation carries the Chinese line.
@@ -84,7 +90,14 @@ internal sealed class ScreenTour
             PressExplanation();
             PassButtonsUp();
             if (stage == 1) Shoot("pass-two-buttons");
-            if (stage == 6) Shoot("pass");
+            if (stage == 6)
+            {
+                Shoot("pass");
+                // Sharing saves the picture (XDG_PICTURES_DIR, else ~/Pictures) and says so in a notice.
+                Tap(Screens.Pass.PassBtnBroad, "ShareButton");
+                _w.Seconds(0.3f);
+                Shoot("share-notice");
+            }
             LeavePass(stage);
         }
 

@@ -18,6 +18,7 @@ public sealed class AssetLibrary
     private readonly Dictionary<string, Font> _fonts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
     private string? _glyphs;
+    private readonly Queue<Sprite> _prefetch = new();
 
     public AssetLibrary(string root, IAssetLoader loader)
     {
@@ -54,9 +55,42 @@ public sealed class AssetLibrary
         var key = name + "#sliced" + border.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (_sprites.TryGetValue(key, out var s)) return s;
         var plain = GetSprite(name);
-        s = new Sprite(plain.Name, plain.Width, plain.Height, plain.Handle) { Border = border, IsPlaceholder = plain.IsPlaceholder };
+        s = new Sprite(plain, border);
         _sprites[key] = s;
         return s;
+    }
+
+    /// <summary>Pictures asked for ahead and not loaded yet.</summary>
+    public int PrefetchPending => _prefetch.Count;
+
+    /// <summary>
+    /// Asks for the textures of every picture under <paramref name="root"/> (shown or not) to be made ahead: they are
+    /// decoded off the frame loop at once and made into textures a few a frame, so showing them later stalls nothing.
+    /// </summary>
+    public void Prefetch(SceneObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        foreach (var image in root.GetComponentsInChildren<Image>(includeInactive: true))
+        {
+            if (image.Sprite is not { IsLoaded: false } sprite) continue;
+            sprite.BeginPrepare();
+            _prefetch.Enqueue(sprite);
+        }
+    }
+
+    /// <summary>
+    /// Makes the queued textures whose decoding is done, in order, until <paramref name="budgetMilliseconds"/> is
+    /// spent; one still decoding holds the queue until a later frame rather than stalling this one.
+    /// </summary>
+    internal void LoadQueued(double budgetMilliseconds)
+    {
+        if (_prefetch.Count == 0) return;
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (_prefetch.Count > 0 && _prefetch.Peek().IsPrepared)
+        {
+            _prefetch.Dequeue().Load();
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMilliseconds) break;
+        }
     }
 
     /// <summary>The names of every picture in the assets folder (for warming the library while a logo shows).</summary>

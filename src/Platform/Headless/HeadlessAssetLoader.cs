@@ -8,18 +8,11 @@ namespace SlyQuiz.Platform;
 /// </summary>
 public sealed class HeadlessAssetLoader : IAssetLoader
 {
-    private static readonly byte[] PngSignature = [137, 80, 78, 71, 13, 10, 26, 10];
-
     public Font FallbackFont { get; } = new HeadlessFont("fallback");
 
     public Sprite LoadSprite(string path, string name)
     {
-        var bytes = Read(path, 24);
-        if (bytes.Length < 24 || !bytes.AsSpan(0, 8).SequenceEqual(PngSignature))
-            throw new AssetLoadException("not a PNG file");
-        var w = BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(16, 4));
-        var h = BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(20, 4));
-        if (w <= 0 || h <= 0) throw new AssetLoadException("the PNG has no size");
+        var (w, h) = PngHeader.ReadSize(path);
         return new Sprite(name, w, h);
     }
 

@@ -15,6 +15,9 @@ public static class Input
     /// <summary>True in the frame the device's back key (Escape) went down.</summary>
     public static bool BackKeyDown => Runtime.Current.BackKeyThisFrame;
 
+    /// <summary>Lifts, before the next frame, any finger the host holds down by itself (the window's pinned finger).</summary>
+    public static void LiftHeldFingers() => Runtime.Current.Input.RequestLiftOfHeldFingers();
+
     /// <summary>Mouse-wheel notches turned during this frame; positive away from the user (scrolls up).</summary>
     public static float ScrollWheel => Runtime.Current.Input.ScrollWheel;
 

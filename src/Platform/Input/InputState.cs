@@ -5,19 +5,25 @@ namespace SlyQuiz.Platform;
 /// <summary>
 /// What the host writes before each frame: fingers, acceleration, keys, focus and typed text. The runtime
 /// turns it into touches with phases and pointer events.
+///
+/// Finger presses, moves and releases are kept in the order they happened, so a press and a release that reach
+/// the host within one frame (a quick tap) are both heard, each as its own state change.
 /// </summary>
 public sealed class InputState
 {
     internal readonly Dictionary<int, Finger> Fingers = new();
+    internal readonly List<FingerChange> Changes = new();
     internal readonly System.Text.StringBuilder Typed = new();
 
     internal sealed class Finger
     {
         public Vector2 Position;
         public bool Down;
-        public bool PressedSinceFrame;
-        public bool ReleasedSinceFrame;
     }
+
+    internal enum FingerChangeKind { Down, Move, Up }
+
+    internal readonly record struct FingerChange(int Id, FingerChangeKind Kind, Vector2 Position);
 
     public Vector3 Acceleration { get; set; } = new(0f, 0f, -1f);
 
@@ -31,26 +37,48 @@ public sealed class InputState
     /// <summary>Mouse-wheel movement since the last frame, in notches; positive turns the wheel away from the user.</summary>
     public float ScrollWheel { get; set; }
 
+    /// <summary>A finger touches the screen; a finger that is already down just moves there.</summary>
     public void FingerDown(int id, Vector2 screenPosition)
     {
         if (!Fingers.TryGetValue(id, out var f)) Fingers[id] = f = new Finger();
-        if (!f.Down) f.PressedSinceFrame = true;
+        if (f.Down)
+        {
+            FingerMove(id, screenPosition);
+            return;
+        }
         f.Down = true;
         f.Position = screenPosition;
+        Changes.Add(new FingerChange(id, FingerChangeKind.Down, screenPosition));
     }
 
     public void FingerMove(int id, Vector2 screenPosition)
     {
-        if (Fingers.TryGetValue(id, out var f) && f.Down) f.Position = screenPosition;
+        if (!Fingers.TryGetValue(id, out var f) || !f.Down || f.Position == screenPosition) return;
+        f.Position = screenPosition;
+        Changes.Add(new FingerChange(id, FingerChangeKind.Move, screenPosition));
     }
 
     public void FingerUp(int id)
     {
-        if (Fingers.TryGetValue(id, out var f) && f.Down)
-        {
-            f.Down = false;
-            f.ReleasedSinceFrame = true;
-        }
+        if (!Fingers.TryGetValue(id, out var f) || !f.Down) return;
+        f.Down = false;
+        Changes.Add(new FingerChange(id, FingerChangeKind.Up, f.Position));
+    }
+
+    private bool _liftRequested;
+
+    /// <summary>
+    /// Asks the host to lift the fingers it holds down on the player's behalf (the window's pinned second finger)
+    /// before the next frame: the screen they were meant for has gone.
+    /// </summary>
+    public void RequestLiftOfHeldFingers() => _liftRequested = true;
+
+    /// <summary>For hosts: true once after <see cref="RequestLiftOfHeldFingers"/>.</summary>
+    public bool TakeLiftRequest()
+    {
+        var requested = _liftRequested;
+        _liftRequested = false;
+        return requested;
     }
 
     public bool IsFingerDown(int id) => Fingers.TryGetValue(id, out var f) && f.Down;

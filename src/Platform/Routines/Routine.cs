@@ -8,6 +8,12 @@ public sealed class Routine
     internal readonly Stack<IEnumerator> Stack = new();
     internal Kind WaitKind;
     internal float ResumeAt;
+
+    /// <summary>
+    /// When the routine has just woken from a timed wait: the moment that wait was due. A timed wait yielded straight
+    /// after it counts from there, not from the (later) frame that woke it, so a chain of waits keeps its schedule.
+    /// </summary>
+    internal float? DueAt;
     internal int YieldFrame;
     internal Func<bool>? Condition;
     internal Wait.Custom? CustomWait;

@@ -66,13 +66,23 @@ internal sealed class RoutineScheduler
         return r.WaitKind switch
         {
             Routine.Kind.Frame => true,
-            Routine.Kind.Seconds => _runtime.Time.Time >= r.ResumeAt,
-            Routine.Kind.RealSeconds => _runtime.Time.RealTime >= r.ResumeAt,
+            Routine.Kind.Seconds => Due(_runtime.Time.Time, r),
+            Routine.Kind.RealSeconds => Due(_runtime.Time.RealTime, r),
             Routine.Kind.Until => r.Condition!(),
             Routine.Kind.Custom => !r.CustomWait!.KeepWaiting,
             Routine.Kind.Routine => !r.Awaited!.IsRunning,
             _ => true,
         };
+    }
+
+    /// <summary>Slack for the clocks' rounding: six frames of 1/60 s are a tenth of a second, not a hair less.</summary>
+    internal const float TimeTolerance = 1e-4f;
+
+    private static bool Due(float now, Routine r)
+    {
+        if (now + TimeTolerance < r.ResumeAt) return false;
+        r.DueAt = r.ResumeAt;
+        return true;
     }
 
     private void Advance(Routine r)
@@ -112,6 +122,7 @@ internal sealed class RoutineScheduler
             }
 
             SetWait(r, yielded);
+            r.DueAt = null;
             return;
         }
     }
@@ -132,9 +143,15 @@ internal sealed class RoutineScheduler
                 r.WaitKind = Routine.Kind.EndOfFrame;
                 break;
             case Wait.SecondsWait s:
-                r.WaitKind = s.Realtime ? Routine.Kind.RealSeconds : Routine.Kind.Seconds;
-                r.ResumeAt = (s.Realtime ? _runtime.Time.RealTime : _runtime.Time.Time) + s.Duration;
+            {
+                var kind = s.Realtime ? Routine.Kind.RealSeconds : Routine.Kind.Seconds;
+                var now = s.Realtime ? _runtime.Time.RealTime : _runtime.Time.Time;
+                // Straight after a timed wait of the same clock, this one begins where that one was due.
+                var from = r.DueAt is { } due && r.WaitKind == kind && due <= now + TimeTolerance ? due : now;
+                r.WaitKind = kind;
+                r.ResumeAt = from + s.Duration;
                 break;
+            }
             case Wait.UntilWait u:
                 r.WaitKind = Routine.Kind.Until;
                 r.Condition = u.Condition;

@@ -13,8 +13,19 @@ public abstract class Wait
     /// <summary>Resume at the end of this frame, after drawing.</summary>
     public static readonly Wait EndOfFrame = new EndOfFrameWait();
 
+    // A timed wait holds nothing but its length, so routines that wait the same time in a loop share one instead
+    // of making garbage every turn; the few lengths a game uses fit easily.
+    private const int CachedLengths = 256;
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<float, Wait> SecondsCache = new();
+
     /// <summary>Resume once this many seconds of scaled game time have passed.</summary>
-    public static Wait Seconds(float seconds) => new SecondsWait(seconds, realtime: false);
+    public static Wait Seconds(float seconds)
+    {
+        if (SecondsCache.TryGetValue(seconds, out var wait)) return wait;
+        wait = new SecondsWait(seconds, realtime: false);
+        if (SecondsCache.Count < CachedLengths) SecondsCache.TryAdd(seconds, wait);
+        return wait;
+    }
 
     /// <summary>Resume once this many seconds of real (unscaled) time have passed.</summary>
     public static Wait RealSeconds(float seconds) => new SecondsWait(seconds, realtime: true);

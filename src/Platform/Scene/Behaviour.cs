@@ -29,6 +29,8 @@ public abstract class Behaviour : Component
         {
             if (_enabled == value) return;
             _enabled = value;
+            // A canvas switched on or off shows or hides everything under it.
+            if (this is Canvas) Runtime.MarkRedraw();
             if (IsDestroyed || !SceneObject.ActiveInHierarchy) return;
             if (value) CallEnable();
             else CallDisable();

@@ -20,6 +20,12 @@ public abstract class Component
 
     internal void Attach(SceneObject owner) => _owner = owner;
 
+    /// <summary>Something drawn may look different now: the next frame is drawn (only shown objects count).</summary>
+    private protected void Changed()
+    {
+        if (_owner is { ActiveInHierarchy: true }) Runtime.MarkRedraw();
+    }
+
     /// <summary>Called when the owner becomes active in the hierarchy or inactive.</summary>
     internal virtual void OnHierarchyActiveChanged(bool active) { }
 

@@ -10,16 +10,26 @@ namespace SlyQuiz.Platform;
 /// </summary>
 public sealed class RectTransform : Component
 {
-    public Vector2 AnchorMin = new(0.5f, 0.5f);
-    public Vector2 AnchorMax = new(0.5f, 0.5f);
-    public Vector2 Pivot = new(0.5f, 0.5f);
-    public Vector2 SizeDelta = new(100f, 100f);
-    public Vector2 AnchoredPosition;
-    public float PositionZ;
-    public Vector3 LocalScale = Vector3.One;
+    private Vector2 _anchorMin = new(0.5f, 0.5f);
+    private Vector2 _anchorMax = new(0.5f, 0.5f);
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    private Vector2 _sizeDelta = new(100f, 100f);
+    private Vector2 _anchoredPosition;
+    private float _positionZ;
+    private Vector3 _localScale = Vector3.One;
+    private float _localRotationZ;
+
+    // Every setter tells the runtime the picture may have changed, so the window redraws exactly when needed.
+    public Vector2 AnchorMin { get => _anchorMin; set { if (_anchorMin != value) { _anchorMin = value; Changed(); } } }
+    public Vector2 AnchorMax { get => _anchorMax; set { if (_anchorMax != value) { _anchorMax = value; Changed(); } } }
+    public Vector2 Pivot { get => _pivot; set { if (_pivot != value) { _pivot = value; Changed(); } } }
+    public Vector2 SizeDelta { get => _sizeDelta; set { if (_sizeDelta != value) { _sizeDelta = value; Changed(); } } }
+    public Vector2 AnchoredPosition { get => _anchoredPosition; set { if (_anchoredPosition != value) { _anchoredPosition = value; Changed(); } } }
+    public float PositionZ { get => _positionZ; set { if (_positionZ != value) { _positionZ = value; Changed(); } } }
+    public Vector3 LocalScale { get => _localScale; set { if (_localScale != value) { _localScale = value; Changed(); } } }
 
     /// <summary>Rotation about the z axis in degrees, counter-clockwise.</summary>
-    public float LocalRotationZ;
+    public float LocalRotationZ { get => _localRotationZ; set { if (_localRotationZ != value) { _localRotationZ = value; Changed(); } } }
 
     /// <summary>Set by the runtime on a top-level canvas: its placement on the screen, ignoring any parent.</summary>
     internal bool DrivenByCanvas;

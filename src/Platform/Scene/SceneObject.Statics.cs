@@ -40,6 +40,7 @@ public sealed partial class SceneObject
     public static void Destroy(SceneObject? obj)
     {
         if (obj is null || obj.IsDestroyed) return;
+        if (obj.ActiveInHierarchy) Runtime.MarkRedraw();
         obj.DetachFromParent();
         obj.DestroyTree();
     }

@@ -85,6 +85,7 @@ public sealed partial class SceneObject
         var now = parentActive && _activeSelf;
         if (now == ActiveInHierarchy) return;
         ActiveInHierarchy = now;
+        Runtime.MarkRedraw();
         // Components first, so a behaviour's OnEnable sees its children in their old state, as engines do.
         for (var i = 0; i < _components.Count; i++) _components[i].OnHierarchyActiveChanged(now);
         for (var i = 0; i < _children.Count; i++) _children[i].RefreshActiveInHierarchy(now);
@@ -104,6 +105,7 @@ public sealed partial class SceneObject
         var worldRotation = Transform.Rotation;
         DetachFromParent();
         Parent = parent;
+        if (ActiveInHierarchy) Runtime.MarkRedraw();
         if (parent is null) Runtime.Current.Scenes.AddRoot(this);
         else parent._children.Add(this);
 
@@ -137,6 +139,7 @@ public sealed partial class SceneObject
             var list = Siblings;
             list.Remove(this);
             list.Insert(Math.Clamp(value, 0, list.Count), this);
+            if (ActiveInHierarchy) Runtime.MarkRedraw();
         }
     }
 
@@ -190,6 +193,7 @@ public sealed partial class SceneObject
         if (component is CanvasGroup cg) Group = cg;
         component.Attach(this);
         _components.Add(component);
+        if (ActiveInHierarchy && component is SlyQuiz.Platform.Graphic or SlyQuiz.Platform.CanvasGroup) Runtime.MarkRedraw();
         if (ActiveInHierarchy) component.OnHierarchyActiveChanged(true);
         return component;
     }
@@ -256,6 +260,7 @@ public sealed partial class SceneObject
     internal void RemoveComponent(Component component)
     {
         _components.Remove(component);
+        if (ActiveInHierarchy && component is SlyQuiz.Platform.Graphic or SlyQuiz.Platform.CanvasGroup) Runtime.MarkRedraw();
         if (component == Graphic) Graphic = null;
         if (component == Group) Group = null;
     }

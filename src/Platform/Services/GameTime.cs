@@ -18,7 +18,15 @@ public sealed class GameTime
 
     public float UnscaledDeltaTime { get; private set; }
 
+    /// <summary>
+    /// How long the last frame really took, never shortened: what a clock of the time spent in the app adds up.
+    /// </summary>
+    public float RealFrameDuration { get; private set; }
+
     public float TimeScale { get; set; } = 1f;
+
+    /// <summary>While true the game's (scaled) time stands still; real time goes on.</summary>
+    public bool Frozen { get; set; }
 
     /// <summary>
     /// Frames longer than this are shortened to it; <see cref="MaximumDeltaTime"/> by default. The headless host
@@ -28,10 +36,11 @@ public sealed class GameTime
 
     internal void Advance(float unscaled)
     {
+        RealFrameDuration = Math.Max(0f, unscaled);
         unscaled = Math.Clamp(unscaled, 0f, DeltaTimeLimit);
         FrameCount++;
         UnscaledDeltaTime = unscaled;
-        DeltaTime = unscaled * TimeScale;
+        DeltaTime = Frozen ? 0f : unscaled * TimeScale;
         RealTime += unscaled;
         Time += DeltaTime;
     }

@@ -5,6 +5,9 @@ public static class Time
 {
     public static float DeltaTime => Runtime.Current.Time.DeltaTime;
     public static float UnscaledDeltaTime => Runtime.Current.Time.UnscaledDeltaTime;
+
+    /// <summary>The last frame's real length, not capped like <see cref="UnscaledDeltaTime"/> (for clocks of time spent).</summary>
+    public static float RealFrameDuration => Runtime.Current.Time.RealFrameDuration;
     public static float TimeSinceStart => Runtime.Current.Time.Time;
     public static float RealtimeSinceStartup => Runtime.Current.Time.RealTime;
     public static int FrameCount => Runtime.Current.Time.FrameCount;

@@ -59,5 +59,8 @@ public sealed partial class Tween
     /// <summary>Stops every tween of the object (and, for graphics, of its picture or text), optionally finishing them.</summary>
     public static int Cancel(SceneObject target, bool complete = false) => Runtime.Current.Tweens.Cancel(target, complete);
 
+    /// <summary>Kills, without completing, every tween of <paramref name="root"/> and of the objects beneath it.</summary>
+    public static int CancelBelow(SceneObject root) => Runtime.Current.Tweens.CancelBelow(root);
+
     public static bool IsTweening(SceneObject target) => Runtime.Current.Tweens.IsTweening(target);
 }

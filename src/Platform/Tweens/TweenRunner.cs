@@ -39,6 +39,29 @@ internal sealed class TweenRunner
         return n;
     }
 
+    public int CancelBelow(SceneObject root)
+    {
+        var n = 0;
+        var count = _tweens.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var t = _tweens[i];
+            if (!t.IsActive || !IsAtOrBelow(t.Target, root)) continue;
+            n++;
+            t.Kill();
+        }
+        return n;
+    }
+
+    private static bool IsAtOrBelow(SceneObject? o, SceneObject root)
+    {
+        for (; o is not null; o = o.Parent)
+        {
+            if (o == root) return true;
+        }
+        return false;
+    }
+
     public bool IsTweening(SceneObject target)
     {
         foreach (var t in _tweens)

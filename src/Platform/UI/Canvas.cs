@@ -18,7 +18,13 @@ public sealed class Canvas : Behaviour
     public int SortOrder
     {
         get => _sortOrder;
-        set { _sortOrder = value; Runtime.Current.CanvasOrderDirty = true; }
+        set
+        {
+            if (_sortOrder == value) return;
+            _sortOrder = value;
+            Runtime.Current.CanvasOrderDirty = true;
+            Runtime.MarkRedraw();
+        }
     }
 
     /// <summary>Screen pixels per canvas unit.</summary>

@@ -5,16 +5,21 @@ namespace SlyQuiz.Platform;
 /// <summary>A sprite, or a plain colour when there is none, stretched over the object's rectangle.</summary>
 public sealed class Image : Graphic
 {
-    public Sprite? Sprite;
+    private Sprite? _sprite;
+    private float _cornerRadius;
+    private bool _preserveAspect;
+    private bool _sliced;
+
+    public Sprite? Sprite { get => _sprite; set { if (_sprite != value) { _sprite = value; Changed(); } } }
 
     /// <summary>Corner radius in the object's units; 0 for square corners.</summary>
-    public float CornerRadius;
+    public float CornerRadius { get => _cornerRadius; set { if (_cornerRadius != value) { _cornerRadius = value; Changed(); } } }
 
     /// <summary>Keep the sprite's proportions inside the rectangle.</summary>
-    public bool PreserveAspect;
+    public bool PreserveAspect { get => _preserveAspect; set { if (_preserveAspect != value) { _preserveAspect = value; Changed(); } } }
 
     /// <summary>Draw the sprite as nine slices so its corners keep their size.</summary>
-    public bool Sliced;
+    public bool Sliced { get => _sliced; set { if (_sliced != value) { _sliced = value; Changed(); } } }
 
     /// <summary>Sizes the rectangle to the sprite's pixel size.</summary>
     public void SetNativeSize()

@@ -63,7 +63,11 @@ public sealed class Text : Graphic
 
     internal Font ResolvedFont => _font ?? Runtime.Current.Assets.DefaultFont;
 
-    private void Invalidate() => _layout = null;
+    private void Invalidate()
+    {
+        _layout = null;
+        Changed();
+    }
 
     protected internal override void OnCopied() => _layout = null;
 

@@ -107,8 +107,11 @@ public static class Playthrough
         }
     }
 
-    /// <summary>No screen change under way: the touch lock is down.</summary>
-    private static bool Settled() => tq.HasGameMgr && !tq.GameMgr.LockTouchCanvas.ActiveSelf;
+    /// <summary>
+    /// No screen change under way: the touch lock is down, or an advert is up (the game's time, and so the change
+    /// beneath it, stands still until it closes).
+    /// </summary>
+    private static bool Settled() => tq.HasGameMgr && (!tq.GameMgr.LockTouchCanvas.ActiveSelf || Advert() is not null);
 
     private static AdOverlay? Advert()
     {
@@ -152,7 +155,8 @@ public static class Playthrough
             yield return SolverStep.Seconds(0.3f);
         }
         yield return SolverStep.Run(Gestures.Tap(next));
-        yield return SolverStep.Until(() => !pass.IsViewActive, "the pass screen to close", Patience);
+        // An advert asked for by the press holds the next stage back until it is closed (by the main loop).
+        yield return SolverStep.Until(() => !pass.IsViewActive || Advert() is not null, "the pass screen to close", Patience);
     }
 
     /// <summary>A button has finished popping in when its idle breathing is switched on.</summary>

@@ -82,7 +82,8 @@ public class TQStats : Singleton<TQStats>, ITQStats
         if (m_logEnabled) Log.Info("TQStats :: Init Successful!\n");
     }
 
-    protected override void Update() => ClockStep(Time.UnscaledDeltaTime);
+    // The frame's real length: the capped delta that animations see would lose the time of every slow frame.
+    protected override void Update() => ClockStep(Time.RealFrameDuration);
 
     /// <summary>One frame of the clock: add the frame's real duration, then announce a new second or minute.</summary>
     internal void ClockStep(float unscaledDeltaTime)

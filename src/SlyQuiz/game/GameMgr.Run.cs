@@ -39,6 +39,8 @@ public sealed partial class GameMgr
         db.SaveToDisk();
         Stages.PackNum = packNum;
         Stages.StageNum = pack.curStageNum;
+        // The pack's other stages' pictures load over the next frames, before the player gets to them.
+        Stages.PrefetchPack(packNum);
 
         Stages.DisableAllStages();
         Scenes.DisableAllScene();
@@ -60,6 +62,8 @@ public sealed partial class GameMgr
         if (!m_isGameActive) return;
         m_isGameActive = false;
         CurrStage.EndStage();
+        Input.LiftHeldFingers();
+        ClosePauseForPass();
         HandPassData();
         ShowPassScene();
     }
@@ -173,6 +177,7 @@ public sealed partial class GameMgr
     {
         if (!m_isGameActive || m_isPaused) return;
         m_isPaused = true;
+        Input.LiftHeldFingers();
         Scenes.Pause.SetViewActive(true);
         Scenes.Game.OnPauseGame();
         TQAudioMgr.Instance?.PauseBgm();

@@ -11,6 +11,7 @@ public sealed partial class GameMgr
 
     public void GoToHomeScene()
     {
+        EndPlayOnLeaving();
         m_isPaused = false;
         Db.curPackNum = 0;
         Db.SaveToDisk();
@@ -19,11 +20,14 @@ public sealed partial class GameMgr
 
     public void GoToMenuScene()
     {
+        EndPlayOnLeaving();
         var db = Db;
         if (db.CurPackDb is { } pack) pack.isInPass = false;
         db.SaveToDisk();
         db.curPackNum = 0;
         db.SaveToDisk();
+        // The stage each pack would open on is made ready while the player looks at the menu.
+        Stages.PrefetchWaitingStages(db);
         StartRoutine(nameof(DelayToScene), DelayToScene(Scenes.Menu));
     }
 
@@ -47,6 +51,7 @@ public sealed partial class GameMgr
     private IEnumerator DelayToScene(TQBaseScene scene)
     {
         LockTouchCanvas.SetActive(true);
+        Input.LiftHeldFingers();
         yield return Wait.Seconds(SceneChangeDelay);
         Scenes.DisableAllScene();
         // The hint alert belongs to the screens just left; kept open it could still buy a hint of that stage.
@@ -58,6 +63,8 @@ public sealed partial class GameMgr
     private IEnumerator DelayShowScene(TQBaseScene scene)
     {
         LockTouchCanvas.SetActive(true);
+        // A screen is coming over the stage: a finger the window holds down for it (the pinned one) lets go.
+        Input.LiftHeldFingers();
         if (!Scenes.Tutorial.isFromPause) yield return Wait.Seconds(SceneChangeDelay);
         scene.SetViewActive(true);
         LockTouchCanvas.SetActive(false);

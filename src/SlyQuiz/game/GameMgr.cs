@@ -121,9 +121,11 @@ public sealed partial class GameMgr : Behaviour
         // While a native alert, the keyboard or the developer panel is up, Escape answers that, not the game.
         if (Input.BackKeyDown && !(TQ.NativeHelper.NativeSide?.IsModalOpen ?? false) && !(TQBackdoor.Instance?.IsCoveringGame ?? false))
         {
-            if (Scenes.Setting.IsViewActive) Scenes.Setting.SetViewActive(false);
+            // A second back key on the quit question means "stay", as on a phone's dialog.
+            if (IsAskingToQuit) m_AlertCanvas.SetActive(false);
+            else if (Scenes.Setting.IsViewActive) Scenes.Setting.SetViewActive(false);
             else if (Scenes.Game.IsViewActive) GoToHomeScene();
-            else if (Scenes.Home.IsViewActive) App.Quit();
+            else if (Scenes.Home.IsViewActive) ShowQuitAlert();
         }
 
         for (var i = 0; i < Input.TouchCount; i++)

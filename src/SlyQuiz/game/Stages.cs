@@ -59,6 +59,27 @@ public sealed class Stages : Behaviour
         }
     }
 
+    /// <summary>Asks for the pictures of a pack's stages ahead, the current one first.</summary>
+    public void PrefetchPack(int packNum)
+    {
+        var pack = PackNode(packNum);
+        if (pack is null) return;
+        var assets = Runtime.Current.Assets;
+        if (CurrStage is { } current) assets.Prefetch(current.SceneObject);
+        assets.Prefetch(pack);
+    }
+
+    /// <summary>Asks ahead for the pictures of the stage each pack would start on.</summary>
+    public void PrefetchWaitingStages(GameDb db)
+    {
+        ArgumentNullException.ThrowIfNull(db);
+        var assets = Runtime.Current.Assets;
+        for (var p = 1; p <= db.packDatas.Length; p++)
+        {
+            if (db.packDatas[p - 1] is { } pack && GetStage(p, Math.Max(1, pack.curStageNum)) is { } stage) assets.Prefetch(stage.SceneObject);
+        }
+    }
+
     public int MenuStageCount(int packNum) => PackNode(packNum)?.ChildCount ?? 0;
 
     /// <summary>The pack's stars: its stages whose completion reward was taken.</summary>

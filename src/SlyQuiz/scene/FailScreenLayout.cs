@@ -16,18 +16,20 @@ internal static class FailScreenLayout
 
         canvas.Child("Shade").Stretch().Fill(Ui.Shade, raycast: true);
         canvas.Child("Card").At(0f, 0f).Card(1560f, 1700f);
-        // In the card's corner, so nothing of the game's top bar shows between the card and the counter.
-        fail.CoinText = CoinCounter.Build(canvas, 520f, 760f, onCard: true);
+        // Inside the card's top right corner, clear of its rounded edge (75 from the top, 110 from the side).
+        fail.CoinText = CoinCounter.Build(canvas, 480f, 700f, onCard: true);
 
         fail.TitleSpr = [Ui.Sprite("alarm-clock"), Ui.Sprite("loudly-crying-face")];
         fail.HeartSpr = [Ui.Sprite("red-heart"), Ui.Sprite("broken-heart")];
         fail.FailNumSpr = [Ui.Sprite("digit-0"), Ui.Sprite("digit-1"), Ui.Sprite("digit-2"), Ui.Sprite("digit-3"), Ui.Sprite("digit-4"), Ui.Sprite("digit-5")];
         // The title picture (a clock while there is time, a crying face after) leads the headline.
-        fail.m_titleImage = canvas.Child("TitleImage").At(-330f, 560f).Image("alarm-clock").Picture;
-        canvas.Child("Headline").At(290f, 560f).Size(900f, 150f).Label("Out of lives!", 88f, Ui.Ink, bold: true, align: TextAnchor.MiddleLeft);
+        fail.m_titleImage = canvas.Child("TitleImage").At(-330f, 500f).Image("alarm-clock").Picture;
+        canvas.Child("Headline").At(290f, 500f).Size(900f, 150f).Label("Out of lives!", 88f, Ui.Ink, bold: true, align: TextAnchor.MiddleLeft);
         // The pictures keep their own sizes (the screen sets them so); the holders scale them to the card.
         fail.m_heartImage = canvas.Child("HeartHolder").At(0f, 150f).Scale(1.7f).Child("HeartImage").Image("red-heart").Picture;
         fail.m_numImage = canvas.Child("NumHolder").At(0f, 150f).Scale(0.5f).Child("NumImage").Image("digit-5").Picture;
+        // Under the heart: what its count runs down to.
+        fail.CountdownText = canvas.Child("CountdownText").At(0f, -150f).Size(1000f, 110f).Label("Continue? 5", 68f, Ui.Ink, bold: true).Text;
 
         fail.CoinButtonSpr = Ui.Sprite("button-orange");
         fail.VideoButtonSpr = Ui.Sprite("button-blue");

@@ -54,6 +54,9 @@ public static class GameSceneBuilder
         OverlaysLayout.BuildBanner(mgr);
         OverlaysLayout.BuildTouchLock(mgr);
 
+        // The screens' pictures load over the first frames; the stages' wait until their pack opens.
+        Runtime.Current.Assets.Prefetch(scenesRoot.Object);
+
         // Last: its creation starts the engine and then the game, which needs everything above.
         Ui.Root("TQRoot").Add<TQRoot>();
     }

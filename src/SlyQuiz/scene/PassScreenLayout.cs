@@ -6,6 +6,9 @@ namespace SlyQuiz.Scene;
 
 internal static class PassScreenLayout
 {
+    public const float ExplainFontSize = 58f;
+    public const float ExplainMinFontSize = 52f;
+
     public static PassScene Build(SceneObject scenes)
     {
         var screen = Ui.Node("PassScene", scenes);
@@ -43,29 +46,32 @@ internal static class PassScreenLayout
         pass.StarImage = canvas.Child("StarImage").Image("star-filled", 160f).Scale(0f).Rect;
 
         // Shown at anchored y 0 and parked at −500: the card keeps the edge margin when shown and is wholly
-        // below the screen when parked, so it is at most 440 high. The text takes the left, its button the right.
-        // Shown at anchored y 0 and parked at −500: the card keeps the edge margin when shown and is wholly
-        // below the screen when parked, so it is at most 440 high. The text takes the left, its button the right.
+        // below the screen when parked, so it is at most 440 high. The text takes the left, its button the right,
+        // each 50 in from the card's visible edge (its picture keeps 30 round it for the shadow). Body text never
+        // goes below 52 (18 px in a 600 × 800 window): the box holds five lines of it; the longest needs three.
         var explain = canvas.Child("ExplainGroup").Anchor(0.5f, 0f).At(0f, -500f).Size(1584f, 500f);
         pass.ExplainGroup = explain.Rect;
         explain.Child("Card").At(0f, 30f).Card(1584f, 440f);
-        pass.ExplainText = explain.Child("ExplainText").At(-220f, 30f).Size(1040f, 380f).Label("", 56f, Ui.Ink).Text;
-        explain.Child("NextButton").At(560f, 30f).TextButton("button-green", "Next", 380f, 170f, () => { })
+        var text = explain.Child("ExplainText").At(-190f, 30f).Size(1044f, 360f).Label("", ExplainFontSize, Ui.Ink).Text;
+        text.MinFontSize = ExplainMinFontSize;
+        pass.ExplainText = text;
+        explain.Child("NextButton").At(542f, 30f).TextButton("button-green", "Next", 340f, 170f, () => { })
             .Up(data => pass.OnPointerExplainNextBtn(data));
 
         pass.WhiteLight = canvas.Child("WhiteLight").Stretch().Fill(Color.White).Picture;
         pass.WhiteLight.Alpha = 0f;
 
-        // Below the praise banner and above the buttons, over the snapshot.
-        var rate = canvas.Child("Ratepenal").At(0f, -150f).Card(1300f, 620f).Hidden();
+        // It comes with the screen, while the explanation panel is up: it stays well above that panel's top
+        // (canvas y −636), and below the banner once the banner has come down (y 500).
+        var rate = canvas.Child("Ratepenal").At(0f, 150f).Card(1300f, 520f).Hidden();
         pass.Ratepenal = rate.Object;
-        rate.Child("Text").At(0f, 120f).Size(1100f, 240f).Label("Enjoying Sly Quiz?\nRate it in the store!", 68f, Ui.Ink, bold: true);
-        rate.Child("RateButton").At(-250f, -150f).TextButton("button-green", "Rate", 440f, 170f, () =>
+        rate.Child("Text").At(0f, 90f).Size(1100f, 200f).Label("Enjoying Sly Quiz?\nRate it in the store!", 68f, Ui.Ink, bold: true);
+        rate.Child("RateButton").At(-250f, -120f).TextButton("button-green", "Rate", 440f, 170f, () =>
         {
             pass.Rate();
             pass.Ratepenal.SetActive(false);
         });
-        rate.Child("LaterButton").At(250f, -150f).TextButton("button-grey", "Later", 440f, 170f, () => pass.Ratepenal.SetActive(false));
+        rate.Child("LaterButton").At(250f, -120f).TextButton("button-grey", "Later", 440f, 170f, () => pass.Ratepenal.SetActive(false));
         return pass;
     }
 

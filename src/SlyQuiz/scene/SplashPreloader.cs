@@ -4,8 +4,9 @@ using SlyQuiz.Platform;
 namespace SlyQuiz.Scene;
 
 /// <summary>
-/// While the maker's logo stands on screen, loads the game's fonts and pictures a few at a time, so that building
-/// the game scene behind the logo finds them ready instead of reading a hundred files in one frame.
+/// While the maker's logo stands on screen, loads the game's fonts and reads every picture's size a few at a time,
+/// so that building the game scene behind the logo finds them ready instead of opening two hundred files in one
+/// frame. The pictures themselves are decoded only when first shown or asked for ahead.
 /// </summary>
 public sealed class SplashPreloader : Behaviour
 {

@@ -88,6 +88,22 @@ public class StatsTests
     }
 
     [Fact]
+    public void Slow_frames_count_in_full_although_animations_see_them_capped()
+    {
+        using var e = new EngineHost();
+        e.Host.Runtime.Time.DeltaTimeLimit = GameTime.MaximumDeltaTime; // as in the window
+        var stats = TQStats.Instance!;
+        stats.Init();
+
+        e.Host.FrameTime = 2.5f;
+        e.Host.Step(4);
+
+        Assert.Equal(GameTime.MaximumDeltaTime, Time.UnscaledDeltaTime, 5);
+        Assert.Equal(10, stats.AppTimeInSeconds);
+        Assert.Equal(10, stats.SessionTimeInSeconds);
+    }
+
+    [Fact]
     public void The_clock_stops_while_paused_and_a_resume_starts_a_new_session()
     {
         using var e = new EngineHost();

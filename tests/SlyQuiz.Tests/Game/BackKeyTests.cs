@@ -107,10 +107,9 @@ public sealed class BackKeyTests
     }
 
     [Theory]
-    [InlineData(Screen.Home, true, true)]
-    [InlineData(Screen.Menu, true, false)]
-    [InlineData(Screen.Settings, false, false)]
-    public void Elsewhere_the_back_key_quits_from_home_does_nothing_on_the_menu_and_closes_the_settings(Screen screen, bool stillShown, bool quits)
+    [InlineData(Screen.Menu, true)]
+    [InlineData(Screen.Settings, false)]
+    public void Elsewhere_the_back_key_does_nothing_on_the_menu_and_closes_the_settings(Screen screen, bool stillShown)
     {
         using var run = GameRun.Start();
         Reach(run, screen);
@@ -120,8 +119,50 @@ public sealed class BackKeyTests
         run.Settle(0.3f);
 
         Assert.Equal(stillShown, Shown(run, screen));
-        Assert.Equal(quits, App.IsQuitting);
+        Assert.False(App.IsQuitting);
+        Assert.False(run.Mgr.IsAskingToQuit);
         if (screen == Screen.Settings) Assert.True(run.Scenes.Home.IsViewActive);
+    }
+
+    public enum QuitAnswer { QuitButton, StayButton, BackKeyAgain }
+
+    [Theory]
+    [InlineData(false, QuitAnswer.QuitButton, true)]
+    [InlineData(false, QuitAnswer.StayButton, false)]
+    [InlineData(false, QuitAnswer.BackKeyAgain, false)]
+    [InlineData(true, QuitAnswer.QuitButton, true)]
+    [InlineData(true, QuitAnswer.StayButton, false)]
+    public void On_home_and_its_tutorial_the_back_key_asks_before_quitting(bool fromTutorial, QuitAnswer answer, bool quits)
+    {
+        using var run = GameRun.Start();
+        Reach(run, Screen.Home);
+        if (fromTutorial)
+        {
+            run.Tap(run.Scenes.Home.m_canvas.FindChild("TutorialButton")!);
+            run.Settle(0.3f);
+            Assert.True(run.Scenes.Tutorial.IsViewActive);
+        }
+
+        run.Host.PressBack();
+        run.Settle(0.3f);
+
+        Assert.False(App.IsQuitting);
+        Assert.True(run.Mgr.IsAskingToQuit);
+        Assert.Equal("Quit Sly Quiz?", run.Mgr.m_Title.Content);
+        Assert.Equal(("Quit", "Stay"), (run.Mgr.m_Txt_Btn1.Content, run.Mgr.m_Txt_Btn2.Content));
+
+        switch (answer)
+        {
+            case QuitAnswer.QuitButton: run.Host.Tap(run.Mgr.m_Btn1.SceneObject); break;
+            case QuitAnswer.StayButton: run.Host.Tap(run.Mgr.m_Btn2.SceneObject); break;
+            default: run.Host.PressBack(); break;
+        }
+        run.Settle(0.3f);
+
+        Assert.Equal(quits, App.IsQuitting);
+        Assert.False(run.Mgr.IsAskingToQuit);
+        Assert.True(run.Scenes.Home.IsViewActive);
+        Assert.Equal(fromTutorial, run.Scenes.Tutorial.IsViewActive);
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using SlyQuiz.Platform;
+
 namespace SlyQuiz.Tests.Game;
 
 /// <summary>The fail screen's countdown: when its buttons react, what a continue costs, what the return button asks for.</summary>
@@ -15,6 +17,54 @@ public sealed class FailScreenTests
     }
 
     private static int NoCoinSounds(GameRun run) => run.Host.Sounds.Count(s => s.Clip == "NoCoinSFX");
+
+    [Fact]
+    public void From_the_fatal_tap_the_fail_screen_and_its_countdown_keep_their_timeline_to_within_a_frame()
+    {
+        using var run = GameRun.Start();
+        run.PlayFrom(1);
+        for (var i = 0; i < 4; i++) run.AnswerWrong();
+        run.Settle(0.5f);
+        var host = run.Host;
+        var fail = run.Scenes.Fail;
+        var frame = host.FrameTime;
+
+        var wrong = HeadlessHost.CenterOf(run.Stage.m_view.FindChild("WrongButton")!);
+        host.TouchDown(0, wrong);
+        host.Step();
+        host.TouchUp(0);
+        host.Step(); // the fatal tap lands in this frame
+        var tapAt = host.Runtime.Time.Time;
+        Assert.Equal(0, run.Pack(1).life);
+
+        Assert.True(host.RunUntil(() => fail.IsViewActive, 3f));
+        var shownAt = host.Runtime.Time.Time;
+        Assert.Equal("Continue? 5", fail.CountdownText!.Content);
+        var digits = new List<(int Digit, float At)>();
+        var reviveGoneAt = -1f;
+        var lastSprite = fail.m_numImage.Sprite;
+        while (reviveGoneAt < 0f && host.Runtime.Time.Time - shownAt < 8f)
+        {
+            host.Step();
+            var now = host.Runtime.Time.Time - shownAt;
+            if (fail.m_numImage.Sprite != lastSprite)
+            {
+                lastSprite = fail.m_numImage.Sprite;
+                digits.Add((Array.IndexOf(fail.FailNumSpr, lastSprite), now));
+                Assert.Equal("Continue? " + digits[^1].Digit, fail.CountdownText.Content);
+            }
+            if (!fail.ReviveButton.ActiveSelf) reviveGoneAt = now;
+        }
+
+        AssertWithinAFrame(1.3f, shownAt - tapAt, frame, "fail screen after the fatal tap");
+        Assert.Equal([4, 3, 2, 1, 0], digits.Select(d => d.Digit));
+        for (var k = 0; k < 5; k++) AssertWithinAFrame(1.1f + k, digits[k].At, frame, $"digit {4 - k}");
+        AssertWithinAFrame(6.2f, reviveGoneAt, frame, "revive button gone");
+        Assert.False(fail.CountdownText.SceneObject.ActiveSelf);
+    }
+
+    private static void AssertWithinAFrame(float expected, float actual, float frame, string what) =>
+        Assert.True(actual >= expected - 1e-3f && actual < expected + frame - 1e-4f, $"{what}: at {actual:0.000} s, expected {expected:0.000} s within one frame");
 
     [Theory]
     [InlineData(29, false)]

@@ -12,6 +12,29 @@ public sealed class MenuScreenTests
     private static int CountedStars(GameRun run) => run.Host.Sounds.Count(s => s.Clip == "CollectCoin");
 
     [Fact]
+    public void A_shown_count_above_the_packs_stars_comes_down_to_them_quietly_and_is_saved()
+    {
+        using var run = GameRun.Start();
+        run.Settle();
+        for (var i = 0; i < 3; i++) run.Db.stageDatas[i].isGiveCoins = true;
+        run.Pack(1).displayStar = 30; // a cut-short save, repaired, can leave this behind
+        run.Db.menuDisplayStar = 30;
+        var menu = run.Scenes.Menu;
+
+        OpenMenu(run);
+        run.Settle(4f);
+
+        Assert.Equal("3/16", menu.PackBtns[0].StarText.Content);
+        Assert.Equal("3", menu.StarText.Content);
+        Assert.Equal((3, 3), (run.Pack(1).displayStar, run.Db.menuDisplayStar));
+        Assert.Contains("<displayStar>3</displayStar>", File.ReadAllText(run.SaveFile), StringComparison.Ordinal);
+        var counted = CountedStars(run);
+        run.Settle(2f);
+        Assert.Equal(0, counted);
+        Assert.Equal(0, CountedStars(run));
+    }
+
+    [Fact]
     public void Leaving_during_pack_2s_count_up_keeps_pack_1s_and_replays_only_pack_2s_on_the_next_visit()
     {
         using var run = GameRun.Start();

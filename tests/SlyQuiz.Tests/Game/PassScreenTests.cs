@@ -27,6 +27,61 @@ public sealed class PassScreenTests
     }
 
     [Fact]
+    public void The_explanation_reads_at_18_px_in_a_600x800_window_and_the_rate_panel_stays_clear_of_it()
+    {
+        using var run = GameRun.Start();
+        run.Settle();
+        Prefs.SetInt("ratecount", 2); // two presses of next so far: the rate panel comes with this pass screen
+        tq.Stages.GetStage(1, 3)!.IsShowPassExplain = true; // as stage 3 has it
+        run.PlayFrom(3);
+        run.AnswerRight();
+        var pass = run.Scenes.Pass;
+        Assert.True(run.Host.RunUntil(() => pass.ExplainGroup.AnchoredPosition.Y > -1f, 5f));
+        Assert.True(pass.Ratepenal.ActiveSelf);
+
+        var card = pass.ExplainGroup.SceneObject.FindChild("Card")!.Transform.ScreenRect;
+        var next = pass.ExplainGroup.SceneObject.FindChild("NextButton")!.Transform.ScreenRect;
+        var text = pass.ExplainText.Transform.ScreenRect;
+        Assert.False(pass.Ratepenal.Transform.ScreenRect.Overlaps(card));
+        Assert.False(text.Overlaps(next));
+        // 50 canvas units inside the card's picture, which keeps 30 of its own round the card for the shadow.
+        var margin = 50f * run.Host.Runtime.ScreenHeight / Canvas.ReferenceHeight;
+        Assert.True(next.XMax <= card.XMax - margin && next.Y >= card.Y + margin && next.YMax <= card.YMax - margin, $"{next} in {card}");
+
+        // Every explanation fits its box at 52 canvas units or more: 18 px on an 800 px high window.
+        Assert.True(52f * 800f / Canvas.ReferenceHeight >= 18f);
+        foreach (var explanation in SlyQuiz.Game.Word.Stage_Explain.Take(49))
+        {
+            pass.ExplainText.Content = explanation;
+            var layout = pass.ExplainText.Layout;
+            Assert.True(layout.Size >= 52f, $"\"{explanation}\" shrinks to {layout.Size}");
+            Assert.True(layout.Height <= pass.ExplainText.Transform.Size.Y, $"\"{explanation}\" overflows");
+        }
+    }
+
+    [Fact]
+    public void Share_from_the_sixth_stage_saves_a_picture_and_says_in_the_window_where_it_went()
+    {
+        using var run = GameRun.Start();
+        using var pictures = new SlyQuiz.Tests.Engine.Native.TempFolder();
+        run.Settle();
+        var native = SlyQuiz.Engine.TQ.NativeHelper.NativeSide!;
+        native.Pictures.Folder = pictures.Path;
+        run.PlayFrom(6);
+        run.PassAndWaitForButtons();
+
+        run.Tap(run.PassButton("ShareButton"));
+        run.Host.Step(4);
+
+        var saved = Directory.GetFiles(pictures.Path, "*.png");
+        Assert.Single(saved);
+        Assert.True(native.Notice.Visible);
+        Assert.Contains(saved[0], native.Notice.Content, StringComparison.Ordinal);
+        Assert.Contains("clipboard", native.Notice.Content, StringComparison.Ordinal);
+        Assert.StartsWith("Think you can do better?", run.Host.System.ClipboardText, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Next_stays_grey_until_the_reward_is_collected_and_then_goes_on()
     {
         using var run = GameRun.Start();
@@ -46,6 +101,7 @@ public sealed class PassScreenTests
         Assert.Same(pass.NextBtnImage, next.Sprite);
         Assert.Same(pass.GrayCollectBtnImage, run.PassButton("CollectButton").GetComponent<Image>()!.Sprite);
         run.Tap(run.PassButton("NextButton"));
+        run.CloseAdvert(); // the second press asks for one; the next stage waits beneath it
         run.Settle(0.5f);
         Assert.False(pass.IsViewActive);
         Assert.Equal("Q2: Take the lift up.", run.Question);

@@ -151,8 +151,8 @@ public sealed class RunTests
             first.Settle(4f);
             first.Tap("CollectButton", first.Scenes.Pass.PassBtnBroad);
             first.Tap("NextButton", first.Scenes.Pass.PassBtnBroad);
-            first.Settle(0.5f);
             first.CloseAdvert();
+            first.Settle(0.5f);
         }
         Assert.Equal("Q3: Put this elephant into the fridge.", first.Question);
         first.AnswerRight();

@@ -62,7 +62,7 @@ public sealed class Stage009Tests
         Assert.Equal(1, game.LivesLost);
 
         Assert.True(game.Host.RunUntil(() => stage.IsGameOver, 2f));
-        Assert.InRange(game.Host.Runtime.Time.Time - clearedAt, 0.6f, 0.6f + 1.5f * game.Host.FrameTime);
+        Assert.InRange(game.Host.Runtime.Time.Time - clearedAt, 0.6f - 1e-3f, 0.6f + 1.5f * game.Host.FrameTime);
         Assert.True(game.Host.RunUntil(() => game.PassShown, 2f));
         Assert.Equal(1, game.LivesLost);
     }

@@ -4,7 +4,7 @@ namespace SlyQuiz.Engine;
 /// Reads a remote configuration document from the network or the cache in the model store's form. The text is
 /// parsed as received (a declared encoding is not honoured), with DTDs refused and nothing resolved.
 /// </summary>
-internal static class RemoteConfigXml
+public static class RemoteConfigXml
 {
     /// <summary>The record in the text; throws when the text is not such a document.</summary>
     public static RemoteConfig Parse(string text) =>

@@ -8,6 +8,9 @@ namespace SlyQuiz.Game.Ads;
 /// The adverts of <see cref="LocalAdNetwork"/> on screen: a full-screen card above the game. An interstitial
 /// advertises one of the maker's other apps and can be closed once its short countdown has run; a rewarded video
 /// counts down and pays when it runs out, and skipping it before then pays nothing.
+///
+/// Like a phone's advert screen it covers the game as a separate screen: the game hears the application's pause
+/// when it opens and the resume when it closes, and its time stands still in between.
 /// </summary>
 public sealed class AdOverlay : Behaviour
 {
@@ -41,7 +44,7 @@ public sealed class AdOverlay : Behaviour
         Picture.Sprite = Runtime.Current.Assets.GetSprite(app.Picture);
         SkipButton.SetActive(false);
         CloseButton.SetActive(false);
-        View.SetActive(true);
+        Cover();
         StartRoutine("Interstitial", CountDown(InterstitialCloseDelay, "Close in {0}", null));
     }
 
@@ -55,8 +58,15 @@ public sealed class AdOverlay : Behaviour
         Picture.Sprite = Runtime.Current.Assets.GetSprite("wrapped-gift");
         CloseButton.SetActive(false);
         SkipButton.SetActive(true);
-        View.SetActive(true);
+        Cover();
         StartRoutine("Video", CountDown(seconds, "{0}", onRewarded));
+    }
+
+    private void Cover()
+    {
+        Input.LiftHeldFingers();
+        View.SetActive(true);
+        Runtime.Current.SetCoveredByOverlay(true);
     }
 
     private IEnumerator CountDown(float seconds, string format, Action? onFinished)
@@ -72,12 +82,18 @@ public sealed class AdOverlay : Behaviour
         CloseButton.SetActive(true);
     }
 
+    protected override void OnDestroy()
+    {
+        if (IsShowing) Runtime.Current.SetCoveredByOverlay(false);
+    }
+
     /// <summary>The close button, and the video's skip button (which closes without the reward).</summary>
     public void Close()
     {
         if (!IsShowing) return;
         StopAllRoutines();
         View.SetActive(false);
+        Runtime.Current.SetCoveredByOverlay(false);
         var closed = m_onClosed;
         m_onClosed = null;
         closed?.Invoke();

@@ -26,6 +26,12 @@ public sealed class FailScene : TQBaseScene
 
     /// <summary>The price of a continue on the revive button's coin face, from the configuration in force.</summary>
     public Text? ReviveCoinText;
+
+    /// <summary>Says what the heart counts down to ("Continue? 5"); hidden once the offer is over.</summary>
+    public Text? CountdownText;
+
+    /// <summary>The caption for each count, 0 to 5.</summary>
+    public static readonly string[] CountdownCaptions = ["Continue? 0", "Continue? 1", "Continue? 2", "Continue? 3", "Continue? 4", "Continue? 5"];
     public Sprite[] FailNumSpr = [];
     public Sprite[] TitleSpr = [];
     public Sprite[] HeartSpr = [];
@@ -52,6 +58,7 @@ public sealed class FailScene : TQBaseScene
         SetSprite(m_numImage, FailNumSpr[5]);
         SetSprite(m_heartImage, HeartSpr[0]);
         m_numImage.SceneObject.SetActive(true);
+        SetCaption(5);
         foreach (var icon in m_crossSellIconImages) IconFrame(icon)?.SetActive(false);
         StartRoutine("Countdown", Countdown());
         UpdateCoin();
@@ -63,6 +70,13 @@ public sealed class FailScene : TQBaseScene
     {
         image.Sprite = sprite;
         image.SetNativeSize();
+    }
+
+    private void SetCaption(int left)
+    {
+        if (CountdownText is null) return;
+        CountdownText.Content = CountdownCaptions[left];
+        CountdownText.SceneObject.SetActive(true);
     }
 
     private static SceneObject? IconFrame(Image icon) => icon.SceneObject.Parent?.Parent;
@@ -91,6 +105,7 @@ public sealed class FailScene : TQBaseScene
             Tween.Scale(heart, 1.25f, 0.1f).SetEase(Ease.OutBack);
             yield return Wait.Seconds(0.1f);
             SetSprite(m_numImage, FailNumSpr[k]);
+            SetCaption(k);
             Tween.Scale(heart, 1f, 0.1f).SetEase(Ease.OutBack);
             yield return Wait.Seconds(0.9f);
         }
@@ -102,6 +117,7 @@ public sealed class FailScene : TQBaseScene
         yield return Wait.Seconds(0.2f);
 
         m_numImage.SceneObject.SetActive(false);
+        CountdownText?.SceneObject.SetActive(false);
         SetSprite(m_titleImage, TitleSpr[1]);
         SetSprite(m_heartImage, HeartSpr[1]);
         ReturnButton.SetActive(true);

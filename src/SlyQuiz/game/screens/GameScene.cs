@@ -105,9 +105,23 @@ public sealed class GameScene : TQBaseScene
         StartRoutine("MistakeAnimation", MistakeAnimation(tickPos, life));
     }
 
+    /// <summary>Stops the mistake animation where it is (leaving the screen): no fail screen follows it.</summary>
+    public void StopFeedback()
+    {
+        StopRoutine("MistakeAnimation");
+        Tween.Cancel(CrossImg.SceneObject);
+        CrossImg.SceneObject.SetActive(false);
+        Tween.Cancel(LifeButton.SceneObject);
+        LifeButton.LocalScale = Vector3.One;
+    }
+
     private IEnumerator MistakeAnimation(Vector2 tickPos, int life)
     {
-        if (life == 0) CurrStage.EndStage();
+        if (life == 0)
+        {
+            CurrStage.EndStage();
+            Input.LiftHeldFingers();
+        }
 
         if (TQCommonAnimations.Instance is { } shaker)
         {

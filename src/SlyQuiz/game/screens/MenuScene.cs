@@ -83,16 +83,30 @@ public sealed class MenuScene : TQBaseScene
             var shown = record.displayStar;
             var count = stages.MenuStageCount(p);
             idx = 0;
-            while (shown != stages.MenuPassStage(p))
+            // Towards the stars from either side: a shown count above them (a save cut short and repaired) comes
+            // down quietly, one at a time, instead of counting up for ever.
+            var stars = stages.MenuPassStage(p);
+            while (shown != stars)
             {
-                shown++;
-                menuDisplayStar++;
+                var up = shown < stars;
+                shown += up ? 1 : -1;
+                menuDisplayStar = Math.Max(0, menuDisplayStar + (up ? 1 : -1));
                 yield return Wait.Seconds(0.1f);
                 button.StarText.Content = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", shown, count);
-                button.StarText.SceneObject.SetActive(true);
-                button.PlayImg.SceneObject.SetActive(false);
-                Audios.Play(Sounds.CollectCoin);
-                StartRoutine(FlyStar(button));
+                if (up)
+                {
+                    button.StarText.SceneObject.SetActive(true);
+                    button.PlayImg.SceneObject.SetActive(false);
+                    Audios.Play(Sounds.CollectCoin);
+                    StartRoutine(FlyStar(button));
+                }
+                else
+                {
+                    if (int.TryParse(StarText.Content, NumberStyles.Integer, CultureInfo.InvariantCulture, out var total) && total > 0)
+                        StarText.Content = (total - 1).ToString(CultureInfo.InvariantCulture);
+                    button.StarText.SceneObject.SetActive(shown > 0);
+                    button.PlayImg.SceneObject.SetActive(shown == 0);
+                }
             }
             record.displayStar = shown;
             db.menuDisplayStar = menuDisplayStar;

@@ -1,3 +1,4 @@
+using SlyQuiz.Engine;
 using SlyQuiz.Platform;
 
 namespace SlyQuiz.Game.Screens;
@@ -22,10 +23,15 @@ public sealed partial class PassScene
         SetFace(2, NextBtnImage);
     }
 
-    /// <summary>No share is started from here; a share reward comes through <see cref="OnShareComplete"/>.</summary>
+    /// <summary>
+    /// Shares a picture of this screen through the native side (on the desktop: the picture is saved, the message
+    /// and link go to the clipboard, and a notice in the window says where). A share reward still comes only
+    /// through <see cref="OnShareComplete"/>.
+    /// </summary>
     public void OnPointUpShareBtn(PointerEventData pointerEvent)
     {
         if (StageRecord.isGiveShareCoins) Audios.Play(tq.GameMgr.Audios.HeartBeatSFX);
+        TQNativeHelper.Instance?.TakeScreenshotAndShare(TQKey.TQNativeShareMessage, TQKey.TQNativeShareUrl);
     }
 
     public void OnShareComplete(bool isSuccess)

@@ -24,7 +24,8 @@ public static class Stage005Scene
         ArgumentNullException.ThrowIfNull(stage);
         stage.IsShowPassExplain = true;
 
-        var order = view.Card("OrderText", at: (0f, 280f), size: (1500f, 260f));
+        // A plain rounded board: the card picture's shadow edges, squeezed to this low a height, stuck out as tabs.
+        var order = view.Fill("OrderText", Color.White, at: (0f, 280f), size: (1500f, 260f), radius: 60f);
         View.Of(order).Text("Order", string.Join(",  ", stage.m_ansIdx), at: (0f, 0f), size: (1380f, 160f), fontSize: 96f, bold: true);
 
         var pressed = Ui.Sprite("button-round-pressed");

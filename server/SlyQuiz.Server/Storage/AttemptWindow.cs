@@ -1,0 +1,7 @@
+namespace SlyQuiz.Server.Storage;
+
+/// <summary>
+/// The attempts of one client inside the limit's window, counting the one just recorded; <see cref="Oldest"/> is
+/// the earliest of them, which leaves the window first.
+/// </summary>
+public readonly record struct AttemptWindow(string AttemptId, int Count, DateTimeOffset Oldest);

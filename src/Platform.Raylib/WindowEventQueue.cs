@@ -1,0 +1,132 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using RL = Raylib_cs.Raylib;
+
+namespace SlyQuiz.Platform.Raylib;
+
+/// <summary>
+/// The window's mouse events in the order they arrived. Raylib keeps only each button's state at the end of a
+/// frame's polling, so a press and release between two frames (a touchpad tap, a fast click) leaves no trace there.
+/// This listens to the window layer's own callbacks, in front of Raylib's (which still run, so Raylib's state stays
+/// right), and keeps each event.
+/// </summary>
+public static unsafe class WindowEventQueue
+{
+    private const int Capacity = 512;
+
+    private static readonly WindowInputEvent[] Events = new WindowInputEvent[Capacity];
+    private static int _count;
+    private static Vector2 _cursor;
+    private static IntPtr _previousButton;
+    private static IntPtr _previousCursor;
+
+    /// <summary>True once the callbacks are in place; otherwise the host reads Raylib's polled state.</summary>
+    public static bool IsListening { get; private set; }
+
+    /// <summary>Why listening could not start, for the log; null when it did.</summary>
+    public static string? Problem { get; private set; }
+
+    /// <summary>Puts the callbacks in front of Raylib's on the open window. Call once, after the window opened.</summary>
+    public static bool Listen()
+    {
+        if (IsListening) return true;
+        try
+        {
+            var found = FindSetters();
+            if (found is null)
+            {
+                Problem = "the window layer's input callbacks were not found in Raylib's library";
+                return false;
+            }
+            var window = (IntPtr)RL.GetWindowHandle();
+            if (window == IntPtr.Zero)
+            {
+                Problem = "the window has no handle";
+                return false;
+            }
+            _cursor = RL.GetMousePosition();
+            var setButton = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)found[0];
+            var setCursor = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)found[1];
+            _previousButton = setButton(window, (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>)&OnMouseButton);
+            _previousCursor = setCursor(window, (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, double, double, void>)&OnCursor);
+            IsListening = true;
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or IOException or UnauthorizedAccessException)
+        {
+            Problem = e.Message;
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// True when this build of Raylib's library shows where the window layer's callback setters are, so that
+    /// <see cref="Listen"/> can work once a window is open. Needs no window.
+    /// </summary>
+    public static bool CanListen()
+    {
+        try
+        {
+            return FindSetters() is not null;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private static IntPtr[]? FindSetters()
+    {
+        var library = NativeLibrary.Load("raylib", typeof(RL).Assembly, null);
+        var exported = NativeLibrary.GetExport(library, "InitWindow");
+        return ElfSymbols.Find(exported, "InitWindow", "glfwSetMouseButtonCallback", "glfwSetCursorPosCallback");
+    }
+
+    /// <summary>Moves this frame's events into <paramref name="into"/> (cleared first), oldest first.</summary>
+    public static void Drain(List<WindowInputEvent> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        into.Clear();
+        for (var i = 0; i < _count; i++) into.Add(Events[i]);
+        _count = 0;
+    }
+
+    private static void Push(WindowInputEvent e)
+    {
+        // Only where the cursor was at each button change matters; moves in between collapse into one.
+        if (e.Kind == WindowInputKind.Move && _count > 0 && Events[_count - 1].Kind == WindowInputKind.Move)
+        {
+            Events[_count - 1] = e;
+            return;
+        }
+        if (_count < Capacity)
+        {
+            Events[_count++] = e;
+        }
+        else if (e.Kind != WindowInputKind.Move)
+        {
+            // Full (a frame that took very long): a button change matters more than the oldest moves.
+            Array.Copy(Events, 1, Events, 0, Capacity - 1);
+            Events[Capacity - 1] = e;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void OnMouseButton(IntPtr window, int button, int action, int mods)
+    {
+        if (button is WindowInputEvent.LeftButton or WindowInputEvent.RightButton && action is 0 or 1)
+            Push(new WindowInputEvent(action == 1 ? WindowInputKind.Press : WindowInputKind.Release, _cursor, button));
+        if (_previousButton != IntPtr.Zero)
+            ((delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>)_previousButton)(window, button, action, mods);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void OnCursor(IntPtr window, double x, double y)
+    {
+        _cursor = new Vector2((float)x, (float)y);
+        Push(WindowInputEvent.Move(_cursor));
+        if (_previousCursor != IntPtr.Zero)
+            ((delegate* unmanaged[Cdecl]<IntPtr, double, double, void>)_previousCursor)(window, x, y);
+    }
+}
