@@ -28,8 +28,17 @@ public sealed class AutoplayEndTests
 
         var autoplay = Play(host, null, "--autoplay");
 
+        // While stages are still being made, the first one missing before the last solver stops the run, by name.
+        var solved = SolverCatalogue.StageNumbers;
+        var gap = Enumerable.Range(1, solved[^1]).FirstOrDefault(n => !solved.Contains(n));
+        if (gap > 0)
+        {
+            Assert.Null(autoplay.Summary);
+            Assert.StartsWith($"Stage {gap} has no solver, so stages ", autoplay.Failure);
+            return;
+        }
         Assert.Null(autoplay.Failure);
-        Assert.Matches($@"^Autoplay passed {SolverCatalogue.StageNumbers.Count} stages, lost 0 lives, in \d+\.\d s\.$", autoplay.Summary);
+        Assert.Matches($@"^Autoplay passed {solved.Count} stages, lost 0 lives, in \d+\.\d s\.$", autoplay.Summary);
     }
 
     [Fact]

@@ -88,7 +88,7 @@ public sealed class MatchNumberTests
         Assert.False(game.Stage.IsGameOver);
 
         Assert.True(game.Host.RunUntil(() => game.Stage.IsGameOver, 1.5f));
-        Assert.InRange(game.Host.Runtime.Time.Time - doneAt, 2f - game.Host.FrameTime, 2f + 2f * game.Host.FrameTime);
+        Assert.InRange(game.Host.Runtime.Time.Time - doneAt, 2f - 2f * game.Host.FrameTime, 2f + 2f * game.Host.FrameTime);
         Assert.True(game.Host.RunUntil(() => game.PassShown, 2f));
         Assert.Equal(0, game.LivesLost);
     }

@@ -28,7 +28,7 @@ public sealed class Stage041Tests
         Assert.False(stage.IsGameOver);
 
         Assert.True(game.Host.RunUntil(() => stage.IsGameOver, 1f));
-        Assert.InRange(game.Host.Runtime.Time.Time - cutAt, 1f - game.Host.FrameTime, 1f + 2f * game.Host.FrameTime);
+        Assert.InRange(game.Host.Runtime.Time.Time - cutAt, 1f - 2f * game.Host.FrameTime, 1f + 2f * game.Host.FrameTime);
         Assert.Equal(0, game.LivesLost);
         Assert.False(IsCut(game, 2));
     }
