@@ -22,10 +22,10 @@ public static class Stage039Scene
         for (var i = 0; i < Times.Length; i++)
         {
             var clock = view.Image("Clock" + (i + 1), "clock-digital-blue", at: (-600f + i * 400f, y), width: width);
-            View.Of(clock).Text("Time", Times[i], at: (0f, 30f * scale), size: (300f, 120f), fontSize: 100f, bold: true, color: Color.FromRgb(0x7D, 0xF2, 0xB0));
+            View.Of(clock).Text("Time", Times[i], at: (0f, 30f * scale), size: (310f, 120f), fontSize: 94f, bold: true, color: Color.FromRgb(0x7D, 0xF2, 0xB0));
         }
         var red = view.Image("RedClock", "clock-digital-red", at: (600f, y), width: width);
-        var display = View.Of(red).Text("Display", "__:__", at: (0f, 30f * scale), size: (300f, 120f), fontSize: 100f, bold: true, color: Color.FromRgb(0xFF, 0x6B, 0x5B)).Text;
+        var display = View.Of(red).Text("Display", "__:__", at: (0f, 30f * scale), size: (310f, 120f), fontSize: 94f, bold: true, color: Color.FromRgb(0xFF, 0x6B, 0x5B)).Text;
 
         KeypadBoard.WithoutDisplay(view, at: (0f, -540f), scale: 0.95f, stage.OnKeyboardUp, stage.PressKey);
         return new Stage039View { Display = display };
