@@ -1,28 +1,30 @@
-"""Pictures of stages 36 to 49, drawn for draw-art.py (which calls register()).
+"""Pictures of stages 36 to 49, drawn with draw-art.py's helpers (which runs this file in its own namespace).
 
 Some start from an emoji of the set (a tall crop of a standing man, fruits cut
-in half); the rest are drawn from scratch in the same flat style.
+in half); the rest are drawn from scratch in the same flat style. Names at the
+top level carry "_36" so that they cannot meet another stage file's.
 """
-import json
-import os
+import json as _json_36
+import os as _os_36
+import sys as _sys_36
 
-TOOLS = os.path.dirname(os.path.abspath(__file__))
-ICONS = os.path.join(TOOLS, "node_modules", "@iconify-json", "fluent-emoji-flat", "icons.json")
+_ICONS_36 = _os_36.path.join(_os_36.path.dirname(_os_36.path.abspath(__file__)),
+                             "node_modules", "@iconify-json", "fluent-emoji-flat", "icons.json")
+_icons_36 = None
 
-_icons = None
 
-
-def emoji_body(name):
+def _emoji_body_36(name):
     """The SVG body of an emoji of the set (32 x 32 view box); import-art.sh installs the set first."""
-    global _icons
-    if _icons is None:
-        with open(ICONS, encoding="utf-8") as f:
-            _icons = json.load(f)["icons"]
-    return _icons[name]["body"]
+    global _icons_36
+    if _icons_36 is None:
+        with open(_ICONS_36, encoding="utf-8") as f:
+            _icons_36 = _json_36.load(f)["icons"]
+    return _icons_36[name]["body"]
 
 
-def register(d):
+def _register_36(d):
     """Adds this file's pictures to draw-art's table; d is the draw-art module."""
+    emoji_body = _emoji_body_36
     art = d.ART
     doc, rect, circle, path, stroke, text = d.doc, d.rect, d.circle, d.path, d.stroke, d.text
 
@@ -181,3 +183,6 @@ def register(d):
 
     art["cubes-four"] = lambda: figure(False)
     art["cubes-three"] = lambda: figure(True)
+
+
+_register_36(_sys_36.modules[__name__])

@@ -768,16 +768,11 @@ ART["key"] = lambda: key(False)
 ART["key-pressed"] = lambda: key(True)
 
 
-# Stages 36 to 49 draw their pictures in a file of their own.
-def _load_stage_art(name):
-    import importlib.util
-    spec = importlib.util.spec_from_file_location(name.replace("-", "_"), os.path.join(os.path.dirname(os.path.abspath(__file__)), name + ".py"))
-    module = importlib.util.module_from_spec(spec)
-    spec.loader.exec_module(module)
-    module.register(sys.modules[__name__])
-
-
-_load_stage_art("draw-art-36-49")
+# The pictures of later stages are drawn in files of their own (draw-art-*.py), with the helpers above.
+for _extra in sorted(os.listdir(os.path.dirname(os.path.abspath(__file__)))):
+    if _extra.startswith("draw-art-") and _extra.endswith(".py"):
+        exec(compile(open(os.path.join(os.path.dirname(os.path.abspath(__file__)), _extra), encoding="utf-8").read(),
+                     _extra, "exec"), globals())
 
 
 def main():

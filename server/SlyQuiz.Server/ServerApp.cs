@@ -12,7 +12,7 @@ using SlyQuiz.Server.Storage;
 
 namespace SlyQuiz.Server;
 
-/// <summary>The web server: its services, its settings and the four exchanges, plus /healthz and /files/.</summary>
+/// <summary>The web server: its services, its settings, the four exchanges and the country lookup, plus /healthz and /files/.</summary>
 public static class ServerApp
 {
     public const string DefaultUrl = "http://127.0.0.1:5080";
@@ -41,6 +41,7 @@ public static class ServerApp
         builder.Services.AddSingleton(sp => ServerSettings.From(sp.GetRequiredService<IConfiguration>()));
         builder.Services.AddSingleton(sp => StoreFactory.Create(sp.GetRequiredService<ServerSettings>()));
         builder.Services.AddSingleton<DocumentCache>();
+        builder.Services.AddSingleton(_ => Geo.CountryDatabase.Open());
         builder.Services.TryAddSingleton(TimeProvider.System);
         builder.Services.AddHostedService<ServerStartup>();
 
@@ -64,6 +65,7 @@ public static class ServerApp
         ConfigExchange.Map(app);
         PassphraseExchange.Map(app);
         FeedbackExchange.Map(app);
+        CountryExchange.Map(app);
         app.MapGet("/healthz", async (IServerStore store, CancellationToken ct) =>
         {
             await store.GetDocumentsRevisionAsync(ct).ConfigureAwait(false);

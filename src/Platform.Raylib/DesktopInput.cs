@@ -14,13 +14,9 @@ public sealed class DesktopInput
     public const int MouseFinger = 0;
     public const int PinnedFinger = 1;
 
-    public static readonly Vector3 Resting = new(0f, 0f, -1f);
-    public static readonly Vector3 FaceDown = new(0f, 0f, 1f);
-    public static readonly Vector3 UpsideDown = new(0f, 1f, 0f);
-
-    /// <summary>Shaking swings between these two, one each frame: strong, opposite, and with no tilt in y or z.</summary>
-    public static readonly Vector3 ShakeA = new(2.5f, 0f, 0f);
-    public static readonly Vector3 ShakeB = new(-2.5f, 0f, 0f);
+    public static readonly Vector3 Resting = DeviceTilt.Resting;
+    public static readonly Vector3 FaceDown = DeviceTilt.FaceDown;
+    public static readonly Vector3 UpsideDown = DeviceTilt.UpsideDown;
 
     // Typed characters as strings without allocating for the common ones.
     private static readonly string[] Ascii = MakeAscii();
@@ -125,17 +121,8 @@ public sealed class DesktopInput
     }
 
     /// <summary>The acceleration for the held keys; shaking wins over the tilts, face down over upside down.</summary>
-    public static Vector3 Acceleration(bool faceDown, bool upsideDown, bool shaking, ref bool flip)
-    {
-        if (shaking)
-        {
-            flip = !flip;
-            return flip ? ShakeA : ShakeB;
-        }
-        if (faceDown) return FaceDown;
-        if (upsideDown) return UpsideDown;
-        return Resting;
-    }
+    public static Vector3 Acceleration(bool faceDown, bool upsideDown, bool shaking, ref bool flip) =>
+        DeviceTilt.For(faceDown, upsideDown, shaking, ref flip);
 
     private static string CharText(int codepoint)
     {

@@ -165,9 +165,10 @@ public sealed partial class Runtime : IDisposable
         Time.Advance(deltaTime);
 
         // 1. input
-        if (Input.HasFocus != _hadFocus)
+        Input.Apply();
+        if (Input.EffectiveFocus != _hadFocus)
         {
-            _hadFocus = Input.HasFocus;
+            _hadFocus = Input.EffectiveFocus;
             UpdateApplicationPause();
         }
         TypedThisFrame = Input.Typed.Length == 0 ? "" : Input.Typed.ToString();

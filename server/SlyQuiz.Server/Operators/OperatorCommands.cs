@@ -26,6 +26,8 @@ public static partial class OperatorCommands
           passphrase add NAME         read a pass phrase from standard input and store its salted hash as NAME
           passphrase remove NAME      forget the pass phrase NAME
           passphrase list             the names of the stored pass phrases
+          geo-account add ID          issue a licence key for the country lookup account ID (digits), printed once
+          geo-account remove ID       withdraw the account ID
           feedback list [--since WHEN] [--format table|json|csv]
                                       the rate-us feedback, oldest first; WHEN is a UTC date or time
                                       (2026-12-24, 2026-12-24T08:00) or an age (36h, 7d)
@@ -36,7 +38,7 @@ public static partial class OperatorCommands
 
         """;
 
-    private static readonly string[] Commands = ["config", "passphrase", "feedback"];
+    private static readonly string[] Commands = ["config", "passphrase", "feedback", "geo-account"];
 
     public static bool IsCommand(string word) => Commands.Contains(word);
 
@@ -80,6 +82,8 @@ public static partial class OperatorCommands
                 "passphrase add" when words.Count == 3 => await PassphraseAddAsync(store, words[2], input, output, error, clock, settings).ConfigureAwait(false),
                 "passphrase remove" when words.Count == 3 => await PassphraseRemoveAsync(store, words[2], output, error).ConfigureAwait(false),
                 "passphrase list" when words.Count == 2 => await PassphraseListAsync(store, output).ConfigureAwait(false),
+                "geo-account add" when words.Count == 3 => await GeoAccountAddAsync(store, words[2], output, error, clock).ConfigureAwait(false),
+                "geo-account remove" when words.Count == 3 => await GeoAccountRemoveAsync(store, words[2], output, error).ConfigureAwait(false),
                 "feedback list" when words.Count == 2 => await FeedbackListAsync(store, line, output, error, clock).ConfigureAwait(false),
                 _ => await UsageErrorAsync(error, $"Not a command: {string.Join(' ', words)}").ConfigureAwait(false),
             };
@@ -185,6 +189,32 @@ public static partial class OperatorCommands
         var replaced = await store.PutPassphraseAsync(stored).ConfigureAwait(false);
         await output.WriteLineAsync(replaced ? $"Replaced the pass phrase {name}." : $"Added the pass phrase {name}.").ConfigureAwait(false);
         return 0;
+    }
+
+    private static async Task<int> GeoAccountAddAsync(IServerStore store, string account, TextWriter output, TextWriter error, TimeProvider clock)
+    {
+        if (!Geo.GeoAccounts.IsAccountId(account))
+        {
+            await error.WriteLineAsync("An account id is 1 to 10 digits.").ConfigureAwait(false);
+            return 2;
+        }
+        var key = Geo.GeoAccounts.NewLicenceKey();
+        var replaced = await store.PutGeoAccountAsync(PassphraseHasher.Create(account, key, Geo.GeoAccounts.Iterations, clock.GetUtcNow())).ConfigureAwait(false);
+        // The key exists nowhere else: the server keeps only its hash.
+        await output.WriteLineAsync((replaced ? "Replaced" : "Issued") + $" the licence key of account {account} (shown once; put it in the game's TQGeoipLicenseKey setting):").ConfigureAwait(false);
+        await output.WriteLineAsync(key).ConfigureAwait(false);
+        return 0;
+    }
+
+    private static async Task<int> GeoAccountRemoveAsync(IServerStore store, string account, TextWriter output, TextWriter error)
+    {
+        if (await store.RemoveGeoAccountAsync(account).ConfigureAwait(false))
+        {
+            await output.WriteLineAsync($"Withdrew account {account}.").ConfigureAwait(false);
+            return 0;
+        }
+        await error.WriteLineAsync($"There is no account {account}.").ConfigureAwait(false);
+        return 1;
     }
 
     private static async Task<int> PassphraseRemoveAsync(IServerStore store, string name, TextWriter output, TextWriter error)

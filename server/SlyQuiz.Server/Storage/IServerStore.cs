@@ -50,4 +50,12 @@ public interface IServerStore : IAsyncDisposable
 
     /// <summary>Feedback received at or after <paramref name="since"/> (all when null), oldest first.</summary>
     Task<IReadOnlyList<StoredFeedback>> ListFeedbackAsync(DateTimeOffset? since, CancellationToken ct = default);
+
+    /// <summary>Stores (or replaces) a country lookup account; true when one of that id existed.</summary>
+    Task<bool> PutGeoAccountAsync(StoredPassphrase account, CancellationToken ct = default);
+
+    Task<bool> RemoveGeoAccountAsync(string accountId, CancellationToken ct = default);
+
+    /// <summary>The account's hashed licence key (its id in <see cref="StoredPassphrase.Name"/>), or null.</summary>
+    Task<StoredPassphrase?> GetGeoAccountAsync(string accountId, CancellationToken ct = default);
 }

@@ -141,6 +141,37 @@ public abstract class SqlStore : IServerStore
         return replaced;
     }
 
+    public async Task<bool> PutGeoAccountAsync(StoredPassphrase account, CancellationToken ct = default)
+    {
+        ArgumentNullException.ThrowIfNull(account);
+        await using var c = await OpenAsync(ct).ConfigureAwait(false);
+        await using var tx = await c.BeginTransactionAsync(ct).ConfigureAwait(false);
+        await using var delete = Command(c, tx, "DELETE FROM geo_accounts WHERE account_id = @n", ("n", account.Name));
+        var replaced = await delete.ExecuteNonQueryAsync(ct).ConfigureAwait(false) > 0;
+        await using var insert = Command(c, tx, "INSERT INTO geo_accounts (account_id, salt, hash, iterations, created_at) VALUES (@n, @s, @h, @i, @t)",
+            ("n", account.Name), ("s", account.Salt), ("h", account.Hash), ("i", account.Iterations), ("t", account.CreatedAt.ToUnixTimeMilliseconds()));
+        await insert.ExecuteNonQueryAsync(ct).ConfigureAwait(false);
+        await tx.CommitAsync(ct).ConfigureAwait(false);
+        return replaced;
+    }
+
+    public async Task<bool> RemoveGeoAccountAsync(string accountId, CancellationToken ct = default)
+    {
+        await using var c = await OpenAsync(ct).ConfigureAwait(false);
+        await using var cmd = Command(c, null, "DELETE FROM geo_accounts WHERE account_id = @n", ("n", accountId));
+        return await cmd.ExecuteNonQueryAsync(ct).ConfigureAwait(false) > 0;
+    }
+
+    public async Task<StoredPassphrase?> GetGeoAccountAsync(string accountId, CancellationToken ct = default)
+    {
+        await using var c = await OpenAsync(ct).ConfigureAwait(false);
+        await using var cmd = Command(c, null, "SELECT account_id, salt, hash, iterations, created_at FROM geo_accounts WHERE account_id = @n", ("n", accountId));
+        await using var r = await cmd.ExecuteReaderAsync(ct).ConfigureAwait(false);
+        if (!await r.ReadAsync(ct).ConfigureAwait(false)) return null;
+        return new StoredPassphrase(r.GetString(0), (byte[])r.GetValue(1), (byte[])r.GetValue(2), Convert.ToInt32(r.GetValue(3), System.Globalization.CultureInfo.InvariantCulture),
+            DateTimeOffset.FromUnixTimeMilliseconds(Convert.ToInt64(r.GetValue(4), System.Globalization.CultureInfo.InvariantCulture)));
+    }
+
     public async Task<bool> RemovePassphraseAsync(string name, CancellationToken ct = default)
     {
         using var gate = await EnterWriteAsync(ct).ConfigureAwait(false);

@@ -165,7 +165,15 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
-    public void SetAcceleration(Vector3 g) => Runtime.Input.Acceleration = g;
+    /// <summary>Sets the accelerometer's reading; no device reads (0, 0, 0), so that is refused.</summary>
+    public void SetAcceleration(Vector3 g)
+    {
+        if (g == Vector3.Zero) throw new ArgumentException("No accelerometer reads (0, 0, 0): gravity is always there.", nameof(g));
+        Runtime.Input.Acceleration = g;
+    }
+
+    /// <summary>Holds a lasting gesture (face down, upside down, shaking, away) from the next frame on, or lets it go.</summary>
+    public void Hold(HeldGesture gesture, bool held = true) => Runtime.Input.Hold(gesture, held);
 
     /// <summary>The device's back key (Escape on the desktop), for one frame.</summary>
     public void PressBack()

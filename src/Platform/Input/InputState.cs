@@ -30,7 +30,37 @@ public sealed class InputState
     /// <summary>False while the window is minimised or another window has the focus.</summary>
     public bool HasFocus { get; set; } = true;
 
+    /// <summary>Gestures held on the player's behalf, applied on top of what the host read (see <see cref="Apply"/>).</summary>
+    private readonly bool[] _held = new bool[4];
+    private bool _shakeFlip;
+
+    // The reading the last held tilt wrote, so that letting go rests the phone unless the host has written since.
+    private Vector3? _applied;
+
     public bool BackPressed { get; set; }
+
+    /// <summary>Holds or lets go of a gesture for the player, as a held key would.</summary>
+    public void Hold(HeldGesture gesture, bool held) => _held[(int)gesture] = held;
+
+    public bool IsHeld(HeldGesture gesture) => _held[(int)gesture];
+
+    /// <summary>The focus the game sees: the window's, unless a program holds the player away.</summary>
+    public bool EffectiveFocus => HasFocus && !IsHeld(HeldGesture.Away);
+
+    /// <summary>Turns held tilts into the acceleration they stand for; called by the runtime before reading input.</summary>
+    internal void Apply()
+    {
+        if (IsHeld(HeldGesture.Shake)) Acceleration = DeviceTilt.Shaking(ref _shakeFlip);
+        else if (IsHeld(HeldGesture.FaceDown)) Acceleration = DeviceTilt.FaceDown;
+        else if (IsHeld(HeldGesture.UpsideDown)) Acceleration = DeviceTilt.UpsideDown;
+        else
+        {
+            if (_applied == Acceleration) Acceleration = DeviceTilt.Resting;
+            _applied = null;
+            return;
+        }
+        _applied = Acceleration;
+    }
     public bool EnterPressed { get; set; }
     public bool BackspacePressed { get; set; }
 

@@ -14,6 +14,7 @@ public sealed class SolverRunner : Behaviour
 
     private readonly Stack<IEnumerator<SolverStep>> _stack = new();
     private readonly List<int> _fingersDown = new();
+    private readonly List<HeldGesture> _held = new();
     private int _framesLeft;
     private float _resumeAt;
     private SolverStep? _until;
@@ -69,6 +70,8 @@ public sealed class SolverRunner : Behaviour
         var input = Runtime.Current.Input;
         foreach (var finger in _fingersDown) input.FingerUp(finger);
         _fingersDown.Clear();
+        foreach (var gesture in _held) input.Hold(gesture, false);
+        _held.Clear();
         IsPlaying = false;
         IsHeld = false;
     }
@@ -137,6 +140,11 @@ public sealed class SolverRunner : Behaviour
                 case SolverStepKind.Up:
                     input.FingerUp(step.Finger);
                     _fingersDown.Remove(step.Finger);
+                    break;
+                case SolverStepKind.Hold:
+                    input.Hold(step.Gesture, step.Held);
+                    if (!step.Held) _held.Remove(step.Gesture);
+                    else if (!_held.Contains(step.Gesture)) _held.Add(step.Gesture);
                     break;
                 case SolverStepKind.Sequence:
                     _stack.Push(step.Steps!.GetEnumerator());

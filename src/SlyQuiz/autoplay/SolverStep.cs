@@ -1,4 +1,5 @@
 using System.Numerics;
+using SlyQuiz.Platform;
 
 namespace SlyQuiz.Autoplay;
 
@@ -19,6 +20,8 @@ public sealed class SolverStep
     public int FrameCount { get; private init; }
     public float Duration { get; private init; }
     public Func<bool>? Condition { get; private init; }
+    public HeldGesture Gesture { get; private init; }
+    public bool Held { get; private init; }
 
     /// <summary>What an <see cref="SolverStepKind.Until"/> step waits for, named in the failure when it times out.</summary>
     public string What { get; private init; } = "";
@@ -33,6 +36,12 @@ public sealed class SolverStep
     public static SolverStep Move(int finger, Vector2 screen) => new(SolverStepKind.Move) { Finger = finger, Position = screen };
 
     public static SolverStep Up(int finger) => new(SolverStepKind.Up) { Finger = finger };
+
+    /// <summary>
+    /// Holds a lasting gesture for the player, as a held key does in the window (F for face down), or lets it go;
+    /// leaving the app is holding <see cref="HeldGesture.Away"/>.
+    /// </summary>
+    public static SolverStep Hold(HeldGesture gesture, bool held = true) => new(SolverStepKind.Hold) { Gesture = gesture, Held = held };
 
     public static SolverStep Frames(int count) =>
         count <= 1 ? OneFrame : new SolverStep(SolverStepKind.Frames) { FrameCount = count };
@@ -69,6 +78,7 @@ public sealed class SolverStep
         SolverStepKind.Down => $"down {Finger} at {Position}",
         SolverStepKind.Move => $"move {Finger} to {Position}",
         SolverStepKind.Up => $"up {Finger}",
+        SolverStepKind.Hold => $"{(Held ? "hold" : "let go")} {Gesture}",
         SolverStepKind.Frames => $"{FrameCount} frame(s)",
         SolverStepKind.Seconds => $"{Duration} s",
         SolverStepKind.Until => $"until {What}",

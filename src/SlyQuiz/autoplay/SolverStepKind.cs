@@ -12,6 +12,9 @@ public enum SolverStepKind
     /// <summary>A finger is lifted.</summary>
     Up,
 
+    /// <summary>A lasting gesture (the phone face down, the app left) is held or let go.</summary>
+    Hold,
+
     /// <summary>Let a number of frames pass.</summary>
     Frames,
 

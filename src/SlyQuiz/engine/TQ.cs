@@ -20,6 +20,8 @@ public static class TQ
         public TQGoogleAnalytics? GoogleAnalytics;
         public TQMat? Mat;
         public TQAdMgr? AdMgr;
+        public TQUpgrade? Upgrade;
+        public TQGeoip? Geoip;
         public TQParseAnalytics? ParseAnalytics;
         public TQAppsee? Appsee;
         public TQEngine? Engine;
@@ -45,6 +47,8 @@ public static class TQ
     public static TQGoogleAnalytics GoogleAnalytics => R.GoogleAnalytics!;
     public static TQMat Mat => R.Mat!;
     public static TQAdMgr AdMgr => R.AdMgr!;
+    public static TQUpgrade Upgrade => R.Upgrade!;
+    public static TQGeoip Geoip => R.Geoip!;
     public static TQParseAnalytics ParseAnalytics => R.ParseAnalytics!;
     public static TQAppsee Appsee => R.Appsee!;
     public static TQEngine Engine => R.Engine!;
@@ -54,7 +58,7 @@ public static class TQ
     /// <summary>
     /// Creates the technologies in the registry's order. The ones still to come take their place in the list:
     /// CrossSell (TQCrossSell) and RateUs (TQRateUs) after
-    /// GoogleAnalytics; Upgrade (TQUpgrade) and Geoip (TQGeoip) after AdMgr; the bridge EngineDmz (TQEngineDmz) follows Engine.
+    /// GoogleAnalytics; the bridge EngineDmz (TQEngineDmz) follows Engine.
     /// </summary>
     private static void Fill(Registry r)
     {
@@ -70,8 +74,8 @@ public static class TQ
         // r.RateUs = TQRateUs.Instance;
         r.Mat = TQMat.Instance;
         r.AdMgr = TQAdMgr.Instance;
-        // r.Upgrade = TQUpgrade.Instance;
-        // r.Geoip = TQGeoip.Instance;
+        r.Upgrade = TQUpgrade.Instance;
+        r.Geoip = TQGeoip.Instance;
         r.ParseAnalytics = TQParseAnalytics.Instance;
         r.Appsee = TQAppsee.Instance;
         r.Engine = TQEngine.Instance;

@@ -60,9 +60,9 @@ public partial class TQEngine
             // Guard(TQ.CrossSell._RegisterBackdoor);
             // Guard(TQ.RateUs._RegisterBackdoor);
             Guard(TQ.Mat._RegisterBackdoor);
-            // Guard(TQ.Upgrade._RegisterBackdoor);
+            Guard(TQ.Upgrade._RegisterBackdoor);
             Guard(TQ.ParseAnalytics._RegisterBackdoor);
-            // Guard(TQ.Geoip._RegisterBackdoor);
+            Guard(TQ.Geoip._RegisterBackdoor);
         }
         Guard(() =>
         {

@@ -33,8 +33,8 @@ public partial class TQEngine : Singleton<TQEngine>
             // Guard(StartCrossSell);      cross-promotion, with its four events
             // Guard(StartRateUs);         rate-us, with its three events
             Guard(StartMat);
-            // Guard(StartUpgrade);        upgrade prompt
-            // Guard(StartGeoip);          country detection
+            Guard(StartUpgrade);
+            Guard(StartGeoip);
             Guard(StartParseAnalytics);
             Guard(StartLeaderBoard);
             Guard(StartAppsee);
@@ -55,8 +55,8 @@ public partial class TQEngine : Singleton<TQEngine>
         // TQ.RateUs.LogEnabled = enableLogs;
         TQ.Mat.LogEnabled = enableLogs;
         TQ.AdMgr.LogEnabled = enableLogs;
-        // TQ.Upgrade.LogEnabled = enableLogs;
-        // TQ.Geoip.LogEnabled = enableLogs;
+        TQ.Upgrade.LogEnabled = enableLogs;
+        TQ.Geoip.LogEnabled = enableLogs;
         TQ.ParseAnalytics.LogEnabled = enableLogs;
     }
 
@@ -89,6 +89,10 @@ public partial class TQEngine : Singleton<TQEngine>
 
     private static void StartMat() => TQ.Mat.Init();
 
+    private static void StartUpgrade() => TQ.Upgrade.Init();
+
+    private static void StartGeoip() => TQ.Geoip.Init();
+
     private static void StartParseAnalytics() => TQ.ParseAnalytics.Init();
 
     private static void StartLeaderBoard() => TQ.LeaderBoard.Init();
@@ -111,7 +115,7 @@ public partial class TQEngine : Singleton<TQEngine>
         // Guard(() => TQ.CrossSell._OnApplicationPause(pauseStatus));
         // Guard(() => TQ.RateUs._OnApplicationPause(pauseStatus));
         Guard(() => TQ.Mat._OnApplicationPause(pauseStatus));
-        // Guard(() => TQ.Upgrade._OnApplicationPause(pauseStatus));
+        Guard(() => TQ.Upgrade._OnApplicationPause(pauseStatus));
     }
 
     private static void Guard(Action step)

@@ -44,6 +44,7 @@ public class TQKeyTech
     // ---- services ----
     public static string TQGeoipUserId { get => V.TQGeoipUserId; set => V.TQGeoipUserId = value; }
     public static string TQGeoipLicenseKey { get => V.TQGeoipLicenseKey; set => V.TQGeoipLicenseKey = value; }
+    public static string TQGeoipServiceUrl { get => V.TQGeoipServiceUrl; set => V.TQGeoipServiceUrl = value; }
     public static string TQAppseeApiKey { get => V.TQAppseeApiKey; set => V.TQAppseeApiKey = value; }
     public static string TQNativeShareUrl { get => V.TQNativeShareUrl; set => V.TQNativeShareUrl = value; }
 

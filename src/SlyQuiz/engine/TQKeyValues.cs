@@ -65,6 +65,9 @@ internal sealed class TQKeyValues
     // ---- services ----
     public string TQGeoipUserId;
     public string TQGeoipLicenseKey;
+
+    /// <summary>Where the geo-IP service answers (scheme, host, port): a setting, by default the maker's server.</summary>
+    public string TQGeoipServiceUrl;
     public string TQAppseeApiKey;
     public string TQNativeShareUrl;
 
@@ -172,6 +175,7 @@ internal sealed class TQKeyValues
         // Callers append paths that start with "/", so a trailing slash would double it.
         // The desktop program keeps its --server address as "ServerHostName"; it wins over the key's own name.
         TQServerHostName = S("ServerHostName", S(nameof(TQServerHostName), "http://localhost:5080")).TrimEnd('/');
+        TQGeoipServiceUrl = S(nameof(TQGeoipServiceUrl), TQServerHostName).TrimEnd('/');
         DeepLinkScheme = "comfernwick" + Sku;
         DeepLinkSchemeIOS9Index = "comfernwick" + DeepLinkSchemeIndex.ToString("D4", System.Globalization.CultureInfo.InvariantCulture);
         AppVersion = AndroidAppVersion;

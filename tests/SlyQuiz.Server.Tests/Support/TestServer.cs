@@ -44,10 +44,13 @@ public sealed class TestServer : IAsyncDisposable
 
     public static TestServer Start(string backend) => Start(Backend.NewDatabase(backend), dataDir: null);
 
+    /// <summary>A server with settings of the test's own on top (such as TrustedProxies).</summary>
+    public static TestServer Start(string backend, IReadOnlyDictionary<string, string> settings) => Start(Backend.NewDatabase(backend), dataDir: null, settings);
+
     /// <summary>A second server on the same database (and, for SQLite, the same data folder).</summary>
     public static TestServer StartBeside(TestServer other) => Start(other.Database, other.Database.Length == 0 ? other.DataDir : null);
 
-    private static TestServer Start(string database, string? dataDir)
+    private static TestServer Start(string database, string? dataDir, IReadOnlyDictionary<string, string>? settings = null)
     {
         dataDir ??= Directory.CreateTempSubdirectory("slyquiz-server-test-").FullName;
         var clock = new ManualClock();
@@ -57,6 +60,7 @@ public sealed class TestServer : IAsyncDisposable
             b.UseSetting("DataDir", dataDir);
             b.UseSetting("Database", database);
             b.UseSetting("PassphraseIterations", FastIterations.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            foreach (var (name, value) in settings ?? new Dictionary<string, string>()) b.UseSetting(name, value);
             b.ConfigureTestServices(s => s.AddSingleton<TimeProvider>(clock));
         });
         factory.UseKestrel(0);

@@ -26,7 +26,7 @@ public sealed class BootstrapTests
         var singletons = SceneObject.Find("TQTechnologies")!.FindChild("Singletons")!;
         Assert.Equal(
             ["~TQDatastore", "~TQRemote", "~TQStats", "~TQNativeHelper", "~TQBackdoor", "~TQGoogleAnalytics", "~TQMat", "~TQAdMgr",
-             "~TQParseAnalytics", "~TQAppsee", "~TQEngine", "~TQEngineDmz", "~TQLeaderBoard"],
+             "~TQUpgrade", "~TQGeoip", "~TQParseAnalytics", "~TQAppsee", "~TQEngine", "~TQEngineDmz", "~TQLeaderBoard"],
             singletons.Children.Select(c => c.Name));
         Assert.Same(TQ.Remote, TQRemote.Instance);
     }

@@ -1,0 +1,18 @@
+using SlyQuiz.Scene;
+
+namespace SlyQuiz.Game;
+
+/// <summary>"7+7÷7+7×7-7=?": division and multiplication first, 7 + 1 + 49 − 7 = 50.</summary>
+public sealed class Stage035 : BaseStage<Stage035View>
+{
+    public override string HintString => "Just a math equation";
+
+    public override void ResetStage()
+    {
+        IsSubLifeWithQuestion = false;
+        IsQuestionVisable = false;
+        IsShowPassExplain = true;
+    }
+
+    public override void StartStage() => base.StartStage();
+}

@@ -1,0 +1,130 @@
+using System.Diagnostics;
+using System.Globalization;
+using SlyQuiz.Autoplay;
+using SlyQuiz.Platform;
+using SlyQuiz.Scene;
+
+namespace SlyQuiz.Desktop.Tests;
+
+/// <summary>
+/// The phone's gestures played on the real window's keyboard and mouse with xdotool, as a player would: holding
+/// S shakes the apples out of stage 31's tree; a right click pins a second finger on one of stage 29's candles and
+/// the left button holds another. Where to touch is read from the same stage laid out on the headless host at the
+/// window's size.
+/// </summary>
+[Collection("Window")]
+public sealed class DeviceGestureWindowTests
+{
+    private const int Width = 600;
+    private const int Height = 800;
+    private const int SegmentationFault = 139;
+
+    [WindowGestureFact]
+    public void Holding_S_on_stage_31_shakes_the_apples_out_of_the_tree()
+    {
+        // Where the apples land: the band of the screen their places cover (window pixels, y down).
+        var (top, bottom) = Headless(31, (host, view) =>
+        {
+            host.Hold(HeldGesture.Shake);
+            host.RunFor(1f);
+            var apples = view.FindDescendant("HiddenApples")!.Children;
+            var rects = apples.Select(a => a.Transform.ScreenRect).ToList();
+            return (Height - rects.Max(r => r.YMax), Height - rects.Min(r => r.Y));
+        });
+
+        var png = Play(31, "xdotool keydown s; sleep 1.5; xdotool keyup s", afterSeconds: 4);
+
+        var red = png.Count(0, (int)top, Width, (int)bottom, p => p.R > 200 && p.G < 100 && p.B < 100);
+        Assert.True(red > 3000, $"only {red} apple-red pixels on the lawn: the apples did not fall");
+    }
+
+    [WindowGestureFact]
+    public void A_pinned_second_finger_and_the_left_button_on_two_of_stage_29s_candles_pass_it()
+    {
+        var (first, second) = Headless(29, (_, view) =>
+            (Window(view.FindDescendant("Candle1")!.FindChild("Body")!), Window(view.FindDescendant("Candle3")!.FindChild("Body")!)));
+
+        // A right click pins the second finger; a player's click lasts a tenth of a second.
+        var png = Play(29,
+            $"xdotool mousemove --window $wid {first.X} {first.Y} mousedown 3; sleep 0.1; xdotool mouseup 3; " +
+            $"xdotool mousemove --window $wid {second.X} {second.Y} mousedown 1; sleep 0.5; xdotool mouseup 1",
+            afterSeconds: 4);
+
+        // The pass screen's right-answer green fills the background.
+        var green = png.Count(0, 0, Width, Height, p => Math.Abs(p.R - 176) < 12 && Math.Abs(p.G - 227) < 12 && Math.Abs(p.B - 38) < 12);
+        Assert.True(green > Width * Height / 4, $"only {green} right-answer green pixels: stage 29 was not passed");
+    }
+
+    private static (int X, int Y) Window(SceneObject target)
+    {
+        var c = target.Transform.ScreenCenter;
+        return ((int)MathF.Round(c.X), (int)MathF.Round(Height - c.Y));
+    }
+
+    /// <summary>Opens the stage on a headless host of the window's size and asks <paramref name="read"/> about its view.</summary>
+    private static T Headless<T>(int stage, Func<HeadlessHost, SceneObject, T> read)
+    {
+        using var host = new HeadlessHost(width: Width, height: Height);
+        GameSceneBuilder.Register(host.Runtime);
+        host.Runtime.Scenes.LoadScene(GameSceneBuilder.SceneName);
+        Assert.True(host.RunUntil(() => GameDriver.IsReady, 5f), "The game did not start.");
+        var opened = GameDriver.OpenStage(stage);
+        host.Step();
+        return read(host, opened.m_view);
+    }
+
+    /// <summary>Opens the stage in the window, plays the xdotool commands once it is open, and returns the shot taken after <paramref name="afterSeconds"/>.</summary>
+    private static PngImage Play(int stage, string gestures, int afterSeconds)
+    {
+        var folder = Directory.CreateTempSubdirectory("slyquiz-gesture-").FullName;
+        try
+        {
+            var png = Path.Combine(folder, "shot.png");
+            var number = stage.ToString(CultureInfo.InvariantCulture);
+            var script =
+                "log=\"$1/out.log\"\n" +
+                $"\"$2\" \"$3\" --window {Width}x{Height} --data-dir \"$1/data\" --stage {number} --screenshot \"$1/shot.png\" " +
+                $"--after {afterSeconds.ToString(CultureInfo.InvariantCulture)} >\"$log\" 2>&1 &\n" +
+                "pid=$!\n" +
+                "wid=$(xdotool search --sync --onlyvisible --name 'Sly Quiz' | head -1)\n" +
+                // The program says when the stage is open; give up after 20 s.
+                $"i=0; until grep -q 'Stage {number} opened' \"$log\"; do i=$((i+1)); if [ $i -gt 200 ]; then kill $pid; exit 97; fi; sleep 0.1; done\n" +
+                gestures + "\n" +
+                "wait $pid\n";
+            var exit = Run(script, folder);
+            if (exit == SegmentationFault && !File.Exists(png)) exit = Run(script, folder);
+            var log = File.Exists(Path.Combine(folder, "out.log")) ? File.ReadAllText(Path.Combine(folder, "out.log")) : "";
+            Assert.True(exit == 0, $"exit code {exit}: {log}");
+            Assert.True(File.Exists(png), "no screenshot was saved: " + log);
+            return PngImage.Load(png);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static int Run(string script, string folder)
+    {
+        var authority = Path.Combine(Path.GetTempPath(), "slyquiz-xauth-" + Guid.NewGuid().ToString("N"));
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
+        var start = new ProcessStartInfo(DesktopProgram.XvfbRun!) { UseShellExecute = false, RedirectStandardInput = true };
+        foreach (var a in new[] { "-a", "-f", authority, "-s", "-screen 0 1280x1024x24", "sh", "-c", script, "sh", folder, dotnet, DesktopProgram.ProgramDll })
+            start.ArgumentList.Add(a);
+        try
+        {
+            using var process = Process.Start(start)!;
+            process.StandardInput.Close();
+            if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
+            {
+                process.Kill(entireProcessTree: true);
+                throw new TimeoutException("The window with its gestures did not finish within a minute.");
+            }
+            return process.ExitCode;
+        }
+        finally
+        {
+            File.Delete(authority);
+        }
+    }
+}
