@@ -9,6 +9,7 @@ Run: /usr/bin/python3 tools/draw-art.py   (import-art.sh does it for you)
 """
 import math
 import os
+import subprocess
 import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
@@ -787,6 +788,13 @@ def main():
         with open(os.path.join(OUT, name + ".svg"), "w", encoding="utf-8") as f:
             f.write(ART[name]())
     print(f"draw-art: {len(ART)} pictures in {OUT}")
+    # The cross-promotion pictures the maker's server hands out; they need the emoji set import-art.sh fetches.
+    crosssell = os.path.join(os.path.dirname(os.path.abspath(__file__)), "crosssell-art.py")
+    emoji_set = os.path.join(os.path.dirname(os.path.abspath(__file__)), "node_modules", "@iconify-json", "fluent-emoji-flat", "icons.json")
+    if os.path.isfile(emoji_set):
+        subprocess.run([sys.executable, crosssell, emoji_set], check=True)
+    else:
+        print("draw-art: the cross-promotion pictures need the emoji set; run tools/import-art.sh")
 
 
 if __name__ == "__main__":

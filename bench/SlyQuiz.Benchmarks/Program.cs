@@ -13,7 +13,12 @@ public static class Program
         ["frame"] = ("one frame of a busy interface scene on the headless host: update cost and allocation", FrameBenchmark.Run),
         ["screens"] = ("the real game's home, a waiting stage and the pass screen: bytes allocated per frame", ScreensBenchmark.Run),
         ["panel"] = ("the developer panel open over the game, every section expanded, dragged: frame cost and allocation", PanelBenchmark.Run),
+        ["crosssell"] = ("cross-promotion against a loopback catalogue: refresh, picture checks, show, icons, allocation while the ad shows", CrossSellBenchmark.Run),
+        ["rateus"] = ("the rate-us tutorial over the game, run after run: frame cost and allocation; escaping the longest comment", RateUsBenchmark.Run),
         ["store"] = ("model store writes (median and worst of 1,000) and the statistics clock step", StoreBenchmark.Run),
+        ["fuzz"] = ("READER [--iterations N] [--seed S] [--findings DIR]: mutated inputs to a reader of outside bytes (`fuzz list`)", Fuzz.FuzzBenchmark.Run),
+        ["game-crash"] = ("[--kills N] [--workers W]: SIGKILLs the game while the solvers play it; every file must load, no progress go back", GameCrashBenchmark.Run),
+        ["game-crash-child"] = ("DIR: the game played by its solvers on DIR until killed (used by game-crash)", GameCrashChild.Run),
         ["store-crash-child"] = ("DIR: writes records into DIR until killed (used by the crash test)", StoreCrashChild.Run),
     };
 

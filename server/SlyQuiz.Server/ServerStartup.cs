@@ -19,6 +19,7 @@ public sealed partial class ServerStartup(IServerStore store, DocumentCache cach
     public async Task StartAsync(CancellationToken cancellationToken)
     {
         Directory.CreateDirectory(settings.FilesDir);
+        foreach (var file in SeedFiles.WriteMissing(settings.FilesDir)) LogSeededFile(file);
         await store.MigrateAsync(cancellationToken).ConfigureAwait(false);
         foreach (var seed in SeedDocuments.All)
         {
@@ -72,6 +73,9 @@ public sealed partial class ServerStartup(IServerStore store, DocumentCache cach
 
     [LoggerMessage(Level = LogLevel.Information, Message = "Stored the starting document {Key} for {Environment}.")]
     private partial void LogSeeded(string key, string environment);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Wrote the starting file {File} under /files/.")]
+    private partial void LogSeededFile(string file);
 
     [LoggerMessage(Level = LogLevel.Information, Message = "Serving from {Store}.")]
     private partial void LogStarted(string store);

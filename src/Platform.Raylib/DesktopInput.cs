@@ -25,6 +25,7 @@ public sealed class DesktopInput
     private bool _leftDown;
     private bool _polledLeftDown;
     private bool _shakeFlip;
+    private bool _focusedOnce;
 
     /// <summary>Where the pinned second finger is, in the game's screen space, while it is pinned.</summary>
     public Vector2? PinnedAt { get; private set; }
@@ -38,17 +39,34 @@ public sealed class DesktopInput
         Apply(input, viewport, _events, RL.GetMousePosition());
 
         input.Acceleration = Acceleration(RL.IsKeyDown(KeyboardKey.F), RL.IsKeyDown(KeyboardKey.U), RL.IsKeyDown(KeyboardKey.S), ref _shakeFlip);
-        input.HasFocus = RL.IsWindowFocused() && !RL.IsWindowMinimized();
+        input.HasFocus = WindowFocus(RL.IsWindowFocused(), RL.IsWindowMinimized(), ref _focusedOnce);
         // Raylib queues key presses, so a key pressed and let go within one frame still counts.
         for (var key = (KeyboardKey)RL.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)RL.GetKeyPressed())
         {
             if (key == KeyboardKey.Escape) input.BackPressed = true;
-            else if (key is KeyboardKey.Enter or KeyboardKey.KpEnter) input.EnterPressed = true;
+            else if (key is KeyboardKey.Enter or KeyboardKey.KpEnter)
+            {
+                // Shift+Enter types a line break (kept only by a keyboard of several lines); Enter alone finishes.
+                if (RL.IsKeyDown(KeyboardKey.LeftShift) || RL.IsKeyDown(KeyboardKey.RightShift)) input.TypeText("\n");
+                else input.EnterPressed = true;
+            }
             else if (key == KeyboardKey.Backspace) input.BackspacePressed = true;
         }
         if (RL.IsKeyPressedRepeat(KeyboardKey.Backspace)) input.BackspacePressed = true;
         input.ScrollWheel += RL.GetMouseWheelMove();
         for (var c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed()) input.TypeText(CharText(c));
+    }
+
+    /// <summary>
+    /// Whether the player is in the app. A window that has not had the focus yet (it is still opening, or the
+    /// desktop gives it none) has not been left: only losing a focus it had, or being minimised, is leaving, so
+    /// the game never hears of a "return" it did not see the player leave for.
+    /// </summary>
+    public static bool WindowFocus(bool focused, bool minimized, ref bool focusedOnce)
+    {
+        if (focused) focusedOnce = true;
+        if (minimized) return false;
+        return focused || !focusedOnce;
     }
 
     /// <summary>

@@ -66,6 +66,17 @@ public sealed unsafe class RaylibAssetLoader : IAssetLoader, IDisposable
         return new TextureHandle(texture);
     }
 
+    /// <summary>Frees the texture of a picture that is no longer drawn; one never made is left unmade.</summary>
+    public void Release(Sprite sprite)
+    {
+        if (!sprite.IsLoaded || sprite.Handle is not TextureHandle handle) return;
+        var index = _textures.FindIndex(t => t.Id == handle.Texture.Id);
+        if (index < 0) return;
+        RL.UnloadTexture(handle.Texture);
+        _textures.RemoveAt(index);
+        TextureBytes -= MipChain.ChainLength(sprite.Width, sprite.Height, 4, out _);
+    }
+
     public Font LoadFont(string path, string name, string glyphs, int baseSize)
     {
         ArgumentNullException.ThrowIfNull(glyphs);

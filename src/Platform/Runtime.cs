@@ -349,10 +349,10 @@ public sealed partial class Runtime : IDisposable
         }
     }
 
-    internal Keyboard OpenKeyboard(string text, KeyboardType type)
+    internal Keyboard OpenKeyboard(string text, KeyboardType type, bool multiline)
     {
         ActiveKeyboard?.Close();
-        ActiveKeyboard = new Keyboard(text, type);
+        ActiveKeyboard = new Keyboard(text, type, multiline);
         return ActiveKeyboard;
     }
 

@@ -23,6 +23,8 @@ public sealed class CommandLine
                                 moment (such as "lit match") and hold there
           --assets DIR          read pictures, fonts and sounds from DIR instead of the installed ones
           --showcase            show the engine's showcase scene instead of the game
+          --rate-us             ask the rate-us question (the coin offer) once the home screen is up,
+                                for checking the prompt and its tutorial
           --list-moments        print each stage's solver moments as "N:moment|moment" lines, then exit
           --help                show this text
         """;
@@ -49,6 +51,9 @@ public sealed class CommandLine
 
     /// <summary>Show the engine's showcase scene (the platform's pieces at work) instead of the game.</summary>
     public bool Showcase { get; private set; }
+
+    /// <summary>Ask the incentivised rate-us question once the home screen is up (--rate-us).</summary>
+    public bool RateUs { get; private set; }
 
     /// <summary>True when the game runs straight into a stage or the solvers' play, without the splash.</summary>
     public bool SkipsSplash => Autoplay || Stage is not null;
@@ -82,6 +87,7 @@ public sealed class CommandLine
                 case "--stage": c.Stage = ParseStage(Value()); break;
                 case "--solve-until": c.SolveUntil = NonBlank(arg, Value()); break;
                 case "--showcase": c.Showcase = true; break;
+                case "--rate-us": c.RateUs = true; break;
                 case "--list-moments": c.ListMoments = true; break;
                 case "--help" or "-h": c.Help = true; break;
                 default: throw new UsageException($"Unknown option '{arg}'.");

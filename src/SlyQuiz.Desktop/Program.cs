@@ -95,6 +95,8 @@ public static class Program
             host.Runtime.Scenes.LoadScene(SplashSceneBuilder.SceneName);
         }
 
+        if (options.RateUs) DesktopRateUsCheck.Begin();
+
         if (options.ScreenshotPath is { } shot)
         {
             // With a stage or a solver at work, the shot also waits until what was asked is on screen.

@@ -14,6 +14,9 @@ public static class SettingsSources
     public const string FileName = "settings.json";
     public const string EnvironmentPrefix = "SLYQUIZ_";
 
+    /// <summary>A settings file holds a handful of names; anything this large is not one.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
     public static Dictionary<string, string> Load(string programFolder, string dataFolder, IDictionary environment, Action<string> warn)
     {
         ArgumentNullException.ThrowIfNull(environment);
@@ -31,33 +34,66 @@ public static class SettingsSources
         return values;
     }
 
+    private static bool TryRead(JsonProperty p, out string name, out string? value)
+    {
+        value = null;
+        try
+        {
+            name = p.Name;
+            value = p.Value.ValueKind switch
+            {
+                JsonValueKind.String => p.Value.GetString()!,
+                JsonValueKind.Number => p.Value.GetRawText(),
+                JsonValueKind.True => "true",
+                JsonValueKind.False => "false",
+                _ => null,
+            };
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            name = "";
+            return false;
+        }
+    }
+
     private static void ReadFile(string path, Dictionary<string, string> into, Action<string> warn)
     {
         if (!File.Exists(path)) return;
         try
         {
+            if (new FileInfo(path).Length > MaxFileBytes)
+            {
+                warn($"Settings file '{path}' is larger than {MaxFileBytes / 1024} KB; it is ignored.");
+                return;
+            }
             using var doc = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 warn($"Settings file '{path}' is not a JSON object of names and values; it is ignored.");
                 return;
             }
+            var index = 0;
             foreach (var p in doc.RootElement.EnumerateObject())
             {
+                index++;
+                if (!TryRead(p, out var name, out var value))
+                {
+                    // A name or text that is not valid Unicode (a lone surrogate escape) cannot be a setting.
+                    warn($"Setting number {index} in '{path}' holds text that cannot be read; it is ignored.");
+                    continue;
+                }
                 switch (p.Value.ValueKind)
                 {
-                    case JsonValueKind.String: into[p.Name] = p.Value.GetString()!; break;
-                    case JsonValueKind.Number: into[p.Name] = p.Value.GetRawText(); break;
-                    case JsonValueKind.True: into[p.Name] = "true"; break;
-                    case JsonValueKind.False: into[p.Name] = "false"; break;
-                    case JsonValueKind.Null: into.Remove(p.Name); break;
-                    default: warn($"Setting '{p.Name}' in '{path}' is not a text, number or true/false; it is ignored."); break;
+                    case JsonValueKind.String or JsonValueKind.Number or JsonValueKind.True or JsonValueKind.False: into[name] = value!; break;
+                    case JsonValueKind.Null: into.Remove(name); break;
+                    default: warn($"Setting '{SlyQuiz.Platform.LogText.Excerpt(name, 80)}' in '{path}' is not a text, number or true/false; it is ignored."); break;
                 }
             }
         }
         catch (JsonException e)
         {
-            warn($"Settings file '{path}' is not valid JSON ({e.Message}); it is ignored.");
+            warn($"Settings file '{path}' is not valid JSON ({SlyQuiz.Platform.LogText.Excerpt(e.Message, 200)}); it is ignored.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

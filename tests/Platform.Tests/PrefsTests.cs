@@ -70,4 +70,21 @@ public class PrefsTests
         Assert.Equal(content, File.ReadAllText(aside));
         Assert.Contains("fresh", File.ReadAllText(path), StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void A_text_value_that_is_no_text_reads_as_missing_and_a_key_that_is_none_sets_the_file_aside()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(Path.Combine(folder.Path, "prefs.json"), """{ "name": "\ud800", "coins": 3 }""");
+        using (var host = new HeadlessHost(dataPath: folder.Path))
+        {
+            Assert.Equal("none", Prefs.GetString("name", "none"));
+            Assert.Equal(3, Prefs.GetInt("coins"));
+        }
+
+        File.WriteAllText(Path.Combine(folder.Path, "prefs.json"), """{ "\udc00": 1 }""");
+        using var again = new HeadlessHost(dataPath: folder.Path);
+        Assert.False(Prefs.HasKey("coins"));
+        Assert.Contains(again.LogLines, l => l.Level == LogLevel.Error && l.Message.Contains("prefs.json", StringComparison.Ordinal));
+    }
 }

@@ -28,6 +28,8 @@ public sealed class CommandLineTests
         Assert.False(CommandLine.Parse([]).SkipsSplash);
         Assert.True(CommandLine.Parse(["--autoplay"]).SkipsSplash);
         Assert.True(CommandLine.Parse(["--showcase"]).Showcase);
+        Assert.True(CommandLine.Parse(["--rate-us"]).RateUs);
+        Assert.False(CommandLine.Parse([]).RateUs);
         Assert.True(CommandLine.Parse(["--list-moments"]).ListMoments);
         Assert.False(CommandLine.Parse([]).Showcase);
     }

@@ -34,6 +34,22 @@ public sealed class DesktopInputTests
         Assert.All(readings, r => Assert.True(r.Z < 0.75f && r.Y < 0.75f));
     }
 
+    [Fact]
+    public void A_window_is_left_only_once_it_had_the_focus_or_when_it_is_minimised()
+    {
+        var once = false;
+        // Opening: no focus yet, then the focus arrives. Neither is a leave, so no return is reported at start-up.
+        Assert.True(DesktopInput.WindowFocus(focused: false, minimized: false, ref once));
+        Assert.True(DesktopInput.WindowFocus(focused: true, minimized: false, ref once));
+        // Switching away and back.
+        Assert.False(DesktopInput.WindowFocus(focused: false, minimized: false, ref once));
+        Assert.True(DesktopInput.WindowFocus(focused: true, minimized: false, ref once));
+
+        var never = false;
+        Assert.False(DesktopInput.WindowFocus(focused: false, minimized: true, ref never));
+        Assert.True(DesktopInput.WindowFocus(focused: false, minimized: false, ref never));
+    }
+
     [Theory]
     [InlineData(-1f, 1f)]
     [InlineData(0f, 0.5f)]

@@ -65,6 +65,21 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Theory]
+    [InlineData("""{ "AdKey": "\ud800", "StoreId": "s-2" }""")]
+    [InlineData("""{ "\udc00x": "a", "StoreId": "s-2" }""")]
+    [InlineData("""{ "AdKey": { "nested": 1 }, "StoreId": "s-2" }""")]
+    public void A_value_that_cannot_be_read_is_reported_and_skipped_and_the_rest_of_the_file_applies(string content)
+    {
+        File.WriteAllText(Path.Combine(_data, "settings.json"), content);
+
+        var s = SettingsSources.Load(_program, _data, new Hashtable(), _warnings.Add);
+
+        Assert.Equal("s-2", s["StoreId"]);
+        Assert.False(s.ContainsKey("AdKey"));
+        Assert.Single(_warnings);
+    }
+
+    [Theory]
     [InlineData("/opt/saves", "/xdg", "/home/ana", "/opt/saves")]
     [InlineData(null, "/xdg", "/home/ana", "/xdg/SlyQuiz")]
     [InlineData(null, "relative/xdg", "/home/ana", "/home/ana/.local/share/SlyQuiz")]

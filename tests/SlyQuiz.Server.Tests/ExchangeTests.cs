@@ -47,7 +47,7 @@ public abstract class ExchangeTests(string backend)
 
     [SkippableTheory]
     [InlineData("cc_otherapp", "live", 200)]
-    [InlineData("cross_sell", "staging", 200)]
+    [InlineData("cc_otherapp", "staging", 200)]
     [InlineData("nothing", "live", 400)]
     [InlineData("cc_", "live", 400)]
     [InlineData("cc_slyquiz", "production", 400)]
@@ -213,7 +213,7 @@ public abstract class ExchangeTests(string backend)
         Assert.Equal(400, GameClient.GetConfig(server.BaseUrl, "cc_slyquiz", Uri.EscapeDataString("live' --")).ResponseCode);
 
         Assert.Equal(nasty, Assert.Single(await server.Store.ListFeedbackAsync(null)).Comment);
-        Assert.Equal(2, (await server.Store.ListDocumentsAsync()).Count);
+        Assert.Equal(SeedDocuments.All.Count, (await server.Store.ListDocumentsAsync()).Count);
         Assert.Equal("success", GameClient.Authenticate(server.BaseUrl, "right").Text);
     }
 

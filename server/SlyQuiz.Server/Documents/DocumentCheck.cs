@@ -66,8 +66,6 @@ public static class DocumentCheck
         return new Result(null, warnings);
     }
 
-    // The catalogue's class is not in the game yet: until it is, a catalogue must be well-formed XML rooted at
-    // TQCrossSellConfig. When the class arrives, read it here with the game's own reader as above.
     private static Result CheckCrossSell(string text)
     {
         var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
@@ -83,7 +81,23 @@ public static class DocumentCheck
         {
             return Fail("The document is not well-formed XML: " + e.Message);
         }
-        return new Result(null, []);
+        TQCrossSellConfig config;
+        try
+        {
+            config = TQCrossSellConfigXml.Parse(text);
+        }
+        catch (Exception e) when (e is InvalidOperationException or XmlException or FormatException)
+        {
+            return Fail("The game could not read this document as a TQCrossSellConfig: " + Describe(e));
+        }
+        var warnings = new List<string>();
+        if (config.crossPriorities.Count == 0) warnings.Add("The catalogue has no priority list, so the games promote nothing.");
+        foreach (var app in config.appConfigs)
+        {
+            if (string.IsNullOrEmpty(app.iconHash) || string.IsNullOrEmpty(app.fullAdPortraitHash))
+                warnings.Add($"The pictures of \"{app.sku}\" lack a hash; the games skip a picture without one.");
+        }
+        return new Result(null, warnings);
     }
 
     private static string Describe(Exception e)

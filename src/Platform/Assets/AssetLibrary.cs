@@ -49,6 +49,15 @@ public sealed class AssetLibrary
         return s;
     }
 
+    /// <summary>
+    /// A picture from a PNG file outside the assets folder (a downloaded one). The library does not keep it: the
+    /// caller frees it with <see cref="Release"/> once it is no longer drawn. Throws <see cref="AssetLoadException"/>.
+    /// </summary>
+    public Sprite LoadFile(string path, string name) => _loader.LoadSprite(path, name);
+
+    /// <summary>Frees a picture made by <see cref="LoadFile"/>.</summary>
+    public void Release(Sprite sprite) => _loader.Release(sprite);
+
     /// <summary>Gives a sprite nine-slice borders (in pixels) so it can stretch without distorting its corners.</summary>
     public Sprite GetSlicedSprite(string name, float border)
     {

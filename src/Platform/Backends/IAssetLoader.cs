@@ -5,6 +5,9 @@ public interface IAssetLoader
 {
     Sprite LoadSprite(string path, string name);
 
+    /// <summary>Frees a sprite this loader made that is no longer drawn (a downloaded picture replaced by another).</summary>
+    void Release(Sprite sprite) { }
+
     Font LoadFont(string path, string name, string glyphs, int baseSize);
 
     AudioClip LoadClip(string path, string name);

@@ -41,9 +41,27 @@ public static class AtomicFile
     public static string? SetAside(string path, DateTime utcNow)
     {
         if (!File.Exists(path)) return null;
-        var aside = $"{path}.unreadable-{utcNow:yyyyMMdd-HHmmss}";
-        for (var n = 2; File.Exists(aside); n++) aside = $"{path}.unreadable-{utcNow:yyyyMMdd-HHmmss}-{n}";
+        var aside = FreeName(path, "unreadable", utcNow);
         File.Move(path, aside);
         return aside;
+    }
+
+    /// <summary>
+    /// Keeps a copy of a file that is about to be replaced by something that is not its continuation (a record
+    /// rebuilt as new), as "name.label-time"; returns the copy's name or null when there is no file.
+    /// </summary>
+    public static string? KeepCopy(string path, string label, DateTime utcNow)
+    {
+        if (!File.Exists(path)) return null;
+        var copy = FreeName(path, label, utcNow);
+        WriteAllBytes(copy, File.ReadAllBytes(path));
+        return copy;
+    }
+
+    private static string FreeName(string path, string label, DateTime utcNow)
+    {
+        var name = $"{path}.{label}-{utcNow:yyyyMMdd-HHmmss}";
+        for (var n = 2; File.Exists(name); n++) name = $"{path}.{label}-{utcNow:yyyyMMdd-HHmmss}-{n}";
+        return name;
     }
 }

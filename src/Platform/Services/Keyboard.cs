@@ -7,22 +7,27 @@ namespace SlyQuiz.Platform;
 /// </summary>
 public sealed class Keyboard
 {
-    internal Keyboard(string text, KeyboardType type)
+    internal Keyboard(string text, KeyboardType type, bool multiline)
     {
         Text = text;
         Type = type;
+        Multiline = multiline;
     }
 
     public string Text { get; internal set; }
 
     public KeyboardType Type { get; }
 
+    /// <summary>Takes line breaks (typed as "\n"; Shift+Enter in the window); Enter still finishes.</summary>
+    public bool Multiline { get; }
+
     public KeyboardStatus Status { get; internal set; } = KeyboardStatus.Visible;
 
     public bool Active => Status == KeyboardStatus.Visible;
 
     /// <summary>Opens a keyboard, closing (cancelling) any other.</summary>
-    public static Keyboard Open(string text = "", KeyboardType type = KeyboardType.Default) => Runtime.Current.OpenKeyboard(text ?? "", type);
+    public static Keyboard Open(string text = "", KeyboardType type = KeyboardType.Default, bool multiline = false) =>
+        Runtime.Current.OpenKeyboard(text ?? "", type, multiline);
 
     /// <summary>The keyboard being typed into, if any (a finished or cancelled one is not).</summary>
     public static Keyboard? Current => Runtime.Current.ActiveKeyboard is { Active: true } k ? k : null;
@@ -38,6 +43,11 @@ public sealed class Keyboard
             var text = new System.Text.StringBuilder(Text, Text.Length + typed.Length);
             foreach (var c in typed)
             {
+                if (c == '\n' && Multiline && Type != KeyboardType.NumberPad)
+                {
+                    text.Append(c);
+                    continue;
+                }
                 if (char.IsControl(c)) continue;
                 if (Type == KeyboardType.NumberPad && !char.IsAsciiDigit(c)) continue;
                 text.Append(c);

@@ -2,7 +2,8 @@ namespace SlyQuiz.Platform;
 
 /// <summary>
 /// The one log of the program: every line goes to the console, to "log.txt" in the data folder (when the host
-/// gives one) and to <see cref="Lines"/>, which tests read. Whether an informational line is written at all is the
+/// gives one, kept to a few megabytes) and to <see cref="Lines"/>, which tests read. Writing a line never throws;
+/// control characters are escaped on the console and in the file. Whether an informational line is written at all is the
 /// caller's choice (each technology has its own switch).
 /// </summary>
 public static class Log
@@ -21,7 +22,8 @@ public static class Log
         var sink = Runtime.CurrentOrNull?.LogSink;
         if (sink is null)
         {
-            Console.Error.WriteLine($"[{level}] {message}");
+            try { Console.Error.WriteLine($"[{level}] {LogText.Clean(message ?? "")}"); }
+            catch (IOException) { }
             return;
         }
         sink.Write(level, message);

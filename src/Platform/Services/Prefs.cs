@@ -42,8 +42,19 @@ public sealed class Prefs
     private float ReadFloat(string key, float fallback) =>
         _values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out var f) ? f : fallback;
 
-    private string ReadString(string key, string fallback) =>
-        _values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString()! : fallback;
+    private string ReadString(string key, string fallback)
+    {
+        if (!_values.TryGetValue(key, out var v) || v.ValueKind != JsonValueKind.String) return fallback;
+        try
+        {
+            return v.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            // An edited file's "\ud800" is JSON but no text; it reads as missing.
+            return fallback;
+        }
+    }
 
     private void Set<T>(string key, T value)
     {
@@ -84,12 +95,31 @@ public sealed class Prefs
         {
             var doc = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllBytes(_path));
             if (doc is null) return;
-            foreach (var (k, v) in doc) _values[k] = v.Clone();
+            foreach (var (k, v) in doc)
+            {
+                if (Writable(v)) _values[k] = v.Clone();
+                else Log.Warning($"Preference '{LogText.Excerpt(k, 80)}' in '{_path}' holds text that cannot be read; it is dropped.");
+            }
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or NotSupportedException or ArgumentException)
         {
+            _values.Clear();
             var aside = TrySetAside();
-            Log.Error($"Preferences in '{_path}' could not be read ({e.Message}); starting with empty preferences{(aside is null ? "" : $", the old file is kept as '{aside}'")}.");
+            Log.Error($"Preferences in '{_path}' could not be read ({LogText.Excerpt(e.Message, 200)}); starting with empty preferences{(aside is null ? "" : $", the old file is kept as '{aside}'")}.");
+        }
+    }
+
+    /// <summary>A value that reads back as text and can be written again ("\ud800" is JSON but no text).</summary>
+    private static bool Writable(JsonElement v)
+    {
+        try
+        {
+            JsonSerializer.SerializeToUtf8Bytes(v);
+            return true;
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        {
+            return false;
         }
     }
 

@@ -18,6 +18,8 @@ public static class TQ
         public TQNativeHelper? NativeHelper;
         public TQBackdoor? Backdoor;
         public TQGoogleAnalytics? GoogleAnalytics;
+        public TQCrossSell? CrossSell;
+        public TQRateUs? RateUs;
         public TQMat? Mat;
         public TQAdMgr? AdMgr;
         public TQUpgrade? Upgrade;
@@ -45,6 +47,8 @@ public static class TQ
     public static TQNativeHelper NativeHelper => R.NativeHelper!;
     public static TQBackdoor Backdoor => R.Backdoor!;
     public static TQGoogleAnalytics GoogleAnalytics => R.GoogleAnalytics!;
+    public static TQCrossSell CrossSell => R.CrossSell!;
+    public static TQRateUs RateUs => R.RateUs!;
     public static TQMat Mat => R.Mat!;
     public static TQAdMgr AdMgr => R.AdMgr!;
     public static TQUpgrade Upgrade => R.Upgrade!;
@@ -56,9 +60,7 @@ public static class TQ
     public static TQLeaderBoard LeaderBoard => R.LeaderBoard!;
 
     /// <summary>
-    /// Creates the technologies in the registry's order. The ones still to come take their place in the list:
-    /// CrossSell (TQCrossSell) and RateUs (TQRateUs) after
-    /// GoogleAnalytics; the bridge EngineDmz (TQEngineDmz) follows Engine.
+    /// Creates the technologies in the registry's order; the bridge EngineDmz (TQEngineDmz) follows Engine.
     /// </summary>
     private static void Fill(Registry r)
     {
@@ -70,8 +72,8 @@ public static class TQ
         r.NativeHelper = TQNativeHelper.Instance;
         r.Backdoor = TQBackdoor.Instance;
         r.GoogleAnalytics = TQGoogleAnalytics.Instance;
-        // r.CrossSell = TQCrossSell.Instance;
-        // r.RateUs = TQRateUs.Instance;
+        r.CrossSell = TQCrossSell.Instance;
+        r.RateUs = TQRateUs.Instance;
         r.Mat = TQMat.Instance;
         r.AdMgr = TQAdMgr.Instance;
         r.Upgrade = TQUpgrade.Instance;

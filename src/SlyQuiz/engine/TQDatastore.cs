@@ -32,6 +32,11 @@ public partial class TQDatastore : Singleton<TQDatastore>, ITQDatastore
     private bool m_logEnabled;
     private int m_writeToDiskCount;
 
+    // Models whose last write failed, with the reason in the player's words; and models that must never be
+    // written because the file they would replace could not be read or set aside.
+    private readonly Dictionary<string, string> m_failedWrites = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> m_memoryOnly = new(StringComparer.Ordinal);
+
     /// <summary>The persistent data folder followed by "/Datastores"; null before <see cref="Init"/>.</summary>
     public static string? DsDirectory
     {
@@ -43,6 +48,32 @@ public partial class TQDatastore : Singleton<TQDatastore>, ITQDatastore
     public double maxDiskAccessTimeInMs => m_maxDiskAccessTimeInMs;
 
     public string maxDiskAccessModelName => m_maxDiskAccessModelName;
+
+    /// <summary>
+    /// Null while every model can be saved; otherwise why progress is not being saved, in the player's words
+    /// ("the disk is full"). Changes only when a write fails or succeeds again.
+    /// </summary>
+    public string? SaveProblem
+    {
+        get
+        {
+            foreach (var reason in m_memoryOnly.Values) return reason;
+            foreach (var reason in m_failedWrites.Values) return reason;
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Holds <paramref name="model"/> as T's model for the rest of the run without ever writing it: the file it
+    /// would replace is kept untouched. <see cref="SaveProblem"/> says <paramref name="reason"/> from now on.
+    /// </summary>
+    public void HoldInMemoryOnly<T>(T model, string reason) where T : class, new()
+    {
+        ArgumentNullException.ThrowIfNull(model);
+        var name = typeof(T).Name;
+        datamodels[name] = model;
+        m_memoryOnly[name] = reason;
+    }
 
     public virtual bool LogEnabled
     {
@@ -120,6 +151,8 @@ public partial class TQDatastore : Singleton<TQDatastore>, ITQDatastore
             Log.Error("[TQDatastore] Exception caught: " + e.Message);
         }
         datamodels.Clear();
+        m_memoryOnly.Clear();
+        m_failedWrites.Clear();
         Prefs.DeleteAll();
         Prefs.Save();
     }
@@ -138,6 +171,8 @@ public partial class TQDatastore : Singleton<TQDatastore>, ITQDatastore
             Log.Error("[TQDatastore] Exception caught: " + e.Message);
         }
         datamodels.Remove(name);
+        m_memoryOnly.Remove(name);
+        m_failedWrites.Remove(name);
     }
 
     /// <summary>Logs the XML of T's held model, if any.</summary>
@@ -234,6 +269,7 @@ public partial class TQDatastore : Singleton<TQDatastore>, ITQDatastore
         }
         var started = m_logEnabled ? Stopwatch.GetTimestamp() : 0L;
         var name = model.GetType().Name;
+        if (m_memoryOnly.ContainsKey(name)) return;
         try
         {
             var folder = RequireFolder();
@@ -241,10 +277,13 @@ public partial class TQDatastore : Singleton<TQDatastore>, ITQDatastore
             var xml = ModelXml.ToXml(model, model.GetType());
             AtomicFile.WriteAllBytes(PathOf(name), ModelXml.FileEncoding.GetBytes(xml));
             m_writeToDiskCount++;
+            m_failedWrites.Remove(name);
         }
         catch (Exception e)
         {
             Log.Error("[TQDatastore] SaveModelToDisk() :: Unable to serialize model [ " + name + " ], error=" + ModelXml.Describe(e));
+            // A model that cannot be converted is a fault of this build, found in debug runs; the disk is fine.
+            if (e is IOException or UnauthorizedAccessException) m_failedWrites[name] = SaveFailure.Reason(e);
         }
         RecordAccess(started, name, isWrite: true);
     }

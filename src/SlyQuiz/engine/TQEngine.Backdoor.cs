@@ -57,8 +57,8 @@ public partial class TQEngine
         {
             Guard(TQ.LeaderBoard._RegisterBackdoor);
             Guard(TQ.GoogleAnalytics._RegisterBackdoor);
-            // Guard(TQ.CrossSell._RegisterBackdoor);
-            // Guard(TQ.RateUs._RegisterBackdoor);
+            Guard(TQ.CrossSell._RegisterBackdoor);
+            Guard(TQ.RateUs._RegisterBackdoor);
             Guard(TQ.Mat._RegisterBackdoor);
             Guard(TQ.Upgrade._RegisterBackdoor);
             Guard(TQ.ParseAnalytics._RegisterBackdoor);

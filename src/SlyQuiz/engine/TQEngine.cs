@@ -30,8 +30,8 @@ public partial class TQEngine : Singleton<TQEngine>
         Guard(StartBackdoor);
         if (TQKey.EnableTech)
         {
-            // Guard(StartCrossSell);      cross-promotion, with its four events
-            // Guard(StartRateUs);         rate-us, with its three events
+            Guard(StartCrossSell);
+            Guard(StartRateUs);
             Guard(StartMat);
             Guard(StartUpgrade);
             Guard(StartGeoip);
@@ -51,8 +51,8 @@ public partial class TQEngine : Singleton<TQEngine>
         TQ.NativeHelper.LogEnabled = enableLogs;
         TQ.Backdoor.LogEnabled = enableLogs;
         TQ.GoogleAnalytics.LogEnabled = enableLogs;
-        // TQ.CrossSell.LogEnabled = enableLogs;
-        // TQ.RateUs.LogEnabled = enableLogs;
+        TQ.CrossSell.LogEnabled = enableLogs;
+        TQ.RateUs.LogEnabled = enableLogs;
         TQ.Mat.LogEnabled = enableLogs;
         TQ.AdMgr.LogEnabled = enableLogs;
         TQ.Upgrade.LogEnabled = enableLogs;
@@ -87,6 +87,18 @@ public partial class TQEngine : Singleton<TQEngine>
         TQ.NativeHelper.onAppStoreCloseDelegate += OnAppStoreClosed;
     }
 
+    /// <summary>Cross-promotion; its full-page ad covers the game while it shows.</summary>
+    private void StartCrossSell()
+    {
+        var crossSell = TQ.CrossSell;
+        crossSell.Init(TQKey.Sku, TQKeyTech.TQServerHostName, TQCrossSell.EnvironmentLive,
+            TQKeyTech.IsDebug ? 0 : TQ.Remote.Config.TQCrossSellDownloadConfigOnlyAfterXHours);
+        crossSell.onAdPopupDelegate += ShowPopup;
+        crossSell.onCrossButtonClickedDelegate += ClosePopup;
+        crossSell.onTickButtonClickedDelegate += ClosePopup;
+        crossSell.onAppInstalledDelegate += OnCrossSellAppInstalled;
+    }
+
     private static void StartMat() => TQ.Mat.Init();
 
     private static void StartUpgrade() => TQ.Upgrade.Init();
@@ -112,8 +124,8 @@ public partial class TQEngine : Singleton<TQEngine>
         Guard(() => TQ.NativeHelper._OnApplicationPause(pauseStatus));
         Guard(() => TQ.Remote._OnApplicationPause(pauseStatus));
         if (!TQKey.EnableTech) return;
-        // Guard(() => TQ.CrossSell._OnApplicationPause(pauseStatus));
-        // Guard(() => TQ.RateUs._OnApplicationPause(pauseStatus));
+        Guard(() => TQ.CrossSell._OnApplicationPause(pauseStatus));
+        Guard(() => TQ.RateUs._OnApplicationPause(pauseStatus));
         Guard(() => TQ.Mat._OnApplicationPause(pauseStatus));
         Guard(() => TQ.Upgrade._OnApplicationPause(pauseStatus));
     }
@@ -139,4 +151,6 @@ public partial class TQEngine : Singleton<TQEngine>
     private void OnEveryMinute(int appTimeInMinute) => _ = appTimeInMinute;
 
     private void OnAppStoreClosed() { }
+
+    private void OnCrossSellAppInstalled(List<CsApp> newInstalledApps) => _ = newInstalledApps;
 }

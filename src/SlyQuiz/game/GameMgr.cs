@@ -118,8 +118,9 @@ public sealed partial class GameMgr : Behaviour
 
     protected override void Update()
     {
-        // While a native alert, the keyboard or the developer panel is up, Escape answers that, not the game.
-        if (Input.BackKeyDown && !(TQ.NativeHelper.NativeSide?.IsModalOpen ?? false) && !(TQBackdoor.Instance?.IsCoveringGame ?? false))
+        // While a native alert, the keyboard, the developer panel or the rate-us tutorial is up, Escape is not the game's.
+        if (Input.BackKeyDown && !(TQ.NativeHelper.NativeSide?.IsModalOpen ?? false) && !(TQBackdoor.Instance?.IsCoveringGame ?? false)
+            && !(TQRateUs.Instance?.IsCoveringGame ?? false))
         {
             // A second back key on the quit question means "stay", as on a phone's dialog.
             if (IsAskingToQuit) m_AlertCanvas.SetActive(false);

@@ -53,6 +53,7 @@ public static class GameSceneBuilder
         OverlaysLayout.BuildAlert(mgr);
         OverlaysLayout.BuildBanner(mgr);
         OverlaysLayout.BuildTouchLock(mgr);
+        SaveNoticeScene.Build();
 
         // The screens' pictures load over the first frames; the stages' wait until their pack opens.
         Runtime.Current.Assets.Prefetch(scenesRoot.Object);

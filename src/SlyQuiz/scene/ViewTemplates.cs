@@ -18,7 +18,8 @@ public static class ViewTemplates
         [Engine.TQBackdoor.ButtonTemplate] = BackdoorViews.BuildButton,
         [Engine.TQBackdoor.TitleTemplate] = BackdoorViews.BuildTitle,
         [Engine.TQBackdoor.SpacingTemplate] = BackdoorViews.BuildSpacing,
-        // cross-promotion and rate-us: their views' names
+        [Engine.TQCrossSell.AdTemplate] = CrossSellAdViews.Build,
+        [Engine.TQRateUs.TutorialTemplate] = RateUsTutorialTemplate.Build,
     };
 
     /// <summary>Adds (or replaces) the builder of a template.</summary>

@@ -181,4 +181,20 @@ public sealed class BackKeyTests
         Assert.False(native.IsModalOpen);
         Assert.True(run.Scenes.Setting.IsViewActive);
     }
+
+    [Fact]
+    public void While_the_rate_us_tutorial_covers_the_game_the_back_key_leaves_the_screen_alone()
+    {
+        using var run = GameRun.Start();
+        Reach(run, Screen.Home);
+        SlyQuiz.Engine.TQ.RateUs.TutorialScript!.ShowAnimation();
+        run.Settle(0.1f);
+
+        run.Host.PressBack();
+        run.Settle(0.3f);
+
+        Assert.False(run.Mgr.IsAskingToQuit);
+        Assert.True(run.Scenes.Home.IsViewActive);
+        Assert.True(SlyQuiz.Engine.TQ.RateUs.IsCoveringGame);
+    }
 }

@@ -89,9 +89,10 @@ public sealed class BridgeTests
     {
         using var host = new HeadlessHost();
         StartStore();
-        var stored = Returning();
-        stored.isVirginDb = true;
-        stored.soundEnabled = false;
+        // Without any stage progress: a record that does hold some is kept as a returning player's (HostileSaveTests).
+        var stored = new GameDb { isVirginDb = true, totalCoinsEarned = 777, totalCoinsSpent = 40, soundEnabled = false, curPackNum = 2 };
+        TQEngineDmz.InitValuesForNewUsers(stored);
+        stored.packDatas[1].life = 2;
         WriteSave(stored);
 
         TQ.EngineDmz.InitGameDb();
@@ -101,7 +102,6 @@ public sealed class BridgeTests
         Assert.Equal([true, false, false], db.packDatas.Select(p => p.isUnlock));
         Assert.All(db.packDatas, p => Assert.Equal((1, 5), (p.curStageNum, p.life)));
         Assert.All(db.stageDatas, s => Assert.Equal((-1, false), (s.mistake, s.isGiveCoins)));
-        Assert.False(db.stageDatas[4].isUnlockHint[1]);
         Assert.Equal((1, false), (db.gameDbSchemaVersion, db.isVirginDb));
     }
 

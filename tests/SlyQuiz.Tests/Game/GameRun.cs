@@ -51,6 +51,9 @@ internal sealed class GameRun : IDisposable
         return new GameRun(path, true, beforeLoad);
     }
 
+    /// <summary>Starts the game on a folder the caller prepared and removes afterwards.</summary>
+    public static GameRun OnFolder(string path, Action<HeadlessHost>? beforeLoad = null) => new(path, false, beforeLoad);
+
     public HeadlessHost Host { get; }
     public string DataPath { get; }
     public string SaveFile => Path.Combine(DataPath, "Datastores", "GameDb.xml");

@@ -60,6 +60,9 @@ public class TQShowTimingDb
         held.Instance ??= TQDatastore.Instance?.GetModel<TQShowTimingDb>();
         var record = held.Instance;
         if (record is null) return null;
+        // An edited file may say a list or an entry has no value; the record goes on without them.
+        record.dataList ??= new List<ShowTimingData>();
+        record.dataList.RemoveAll(static e => e is null);
         while (record.dbSchemaVersion < record.AppDbSchemaVersion)
         {
             if (record.dbSchemaVersion != 0) record.dbSchemaVersion = record.AppDbSchemaVersion;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 
 namespace SlyQuiz.Engine;
@@ -30,8 +31,9 @@ internal static class CountryAnswer
             {
                 return Read(document.RootElement);
             }
-            catch (FormatException)
+            catch (Exception e) when (e is FormatException or InvalidOperationException)
             {
+                // InvalidOperationException: a text that is JSON but no text ("\ud800").
                 return null;
             }
         }
@@ -71,9 +73,25 @@ internal static class CountryAnswer
     private static string Text(JsonElement value) => value.ValueKind switch
     {
         JsonValueKind.Undefined or JsonValueKind.Null => "",
-        JsonValueKind.String => value.GetString() ?? "",
+        JsonValueKind.String => Storable(value.GetString() ?? ""),
         _ => throw new FormatException("A text member holds something else."),
     };
+
+    /// <summary>The text without characters an XML record cannot hold (NUL and the like), so the answer can be kept.</summary>
+    private static string Storable(string text)
+    {
+        var i = 0;
+        while (i < text.Length && System.Xml.XmlConvert.IsXmlChar(text[i])) i++;
+        if (i == text.Length) return text;
+        var sb = new StringBuilder(text.Length);
+        for (var j = 0; j < text.Length; j++)
+        {
+            var c = text[j];
+            if (System.Xml.XmlConvert.IsXmlChar(c)) sb.Append(c);
+            else if (j + 1 < text.Length && System.Xml.XmlConvert.IsXmlSurrogatePair(text[j + 1], c)) sb.Append(c).Append(text[++j]);
+        }
+        return sb.ToString();
+    }
 
     /// <summary>The identifier is a number, kept as its decimal text.</summary>
     private static string Number(JsonElement value) => value.ValueKind switch

@@ -43,6 +43,8 @@ public partial class TQGeoip : Singleton<TQGeoip>, ITQGeoip
     {
         m_db = TQDatastore.Instance?.GetModel<GeoipDb>();
         if (m_db is null) return;
+        // An edited record may say its country or names have no value; such a record has not detected anything.
+        if (m_db.isDetectSuccess && m_db.country is not { names: not null, iso_code: not null, geoname_id: not null }) m_db.isDetectSuccess = false;
         if (m_db.isDetectSuccess)
         {
             m_country = m_db.country;

@@ -135,12 +135,11 @@ public partial class TQNativeHelper : Singleton<TQNativeHelper>, ITQNativeHelper
     /// </summary>
     public virtual void OpenKeyboard(string text, OnKeyboardDoneEvent? handler, KeyboardType keyboardType, bool autocorrection, bool multiline, bool secure, bool alert, string textPlaceholder)
     {
-        // Autocorrection, several lines and the alert style have no meaning for a physical keyboard.
+        // Autocorrection and the alert style have no meaning for a physical keyboard.
         _ = autocorrection;
-        _ = multiline;
         _ = alert;
         m_onKeyboardDoneEvent = handler;
-        m_keyboard = Keyboard.Open(text ?? "", keyboardType);
+        m_keyboard = Keyboard.Open(text ?? "", keyboardType, multiline);
         m_jo?.ShowKeyboard(m_keyboard, textPlaceholder ?? "", secure);
         StartRoutine("KeyboardRoutine", KeyboardRoutine());
     }

@@ -6,8 +6,31 @@ namespace SlyQuiz.Engine;
 /// </summary>
 public static class RemoteConfigXml
 {
-    /// <summary>The record in the text; throws when the text is not such a document.</summary>
-    public static RemoteConfig Parse(string text) =>
-        ModelXml.FromXml(text, typeof(RemoteConfig)) as RemoteConfig
-        ?? throw new InvalidOperationException("The document holds no RemoteConfig.");
+    /// <summary>A configuration document is a few kilobytes; anything far larger is refused unread.</summary>
+    public const int MaxDocumentLength = 1024 * 1024;
+
+    /// <summary>
+    /// The record in the text, each number brought into its range (<see cref="RemoteConfigLimits"/>); throws
+    /// <see cref="InvalidOperationException"/> when the text is not such a document.
+    /// </summary>
+    public static RemoteConfig Parse(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        if (text.Length > MaxDocumentLength)
+        {
+            throw new InvalidOperationException($"The document is {text.Length} characters long; a configuration is at most {MaxDocumentLength}.");
+        }
+        RemoteConfig config;
+        try
+        {
+            config = ModelXml.FromXml(text, typeof(RemoteConfig)) as RemoteConfig
+                     ?? throw new InvalidOperationException("The document holds no RemoteConfig.");
+        }
+        catch (System.Xml.XmlException e)
+        {
+            throw new InvalidOperationException(e.Message, e);
+        }
+        RemoteConfigLimits.Apply(config);
+        return config;
+    }
 }

@@ -58,7 +58,7 @@ public partial class TQRemote
     {
         if (request.Error is not null || request.ResponseCode is < 200 or > 299)
         {
-            if (m_logEnabled) Log.Warning("[TQRemote] :: DownloadAndLoadConfig - HTTP www.error = " + (request.Error ?? "HTTP " + request.ResponseCode));
+            if (m_logEnabled) Log.Warning("[TQRemote] :: DownloadAndLoadConfig - HTTP www.error = " + LogText.Excerpt(request.Error ?? "HTTP " + request.ResponseCode));
             return;
         }
 
@@ -66,7 +66,7 @@ public partial class TQRemote
         if (body.StartsWith("Error:", StringComparison.Ordinal))
         {
             if (m_logEnabled)
-                Log.Warning($"[TQRemote] :: DownloadAndLoadConfig() :: Download Failed :: Remote Config with Sku [ {m_sku} ] not found in TQServer. Error message=[ {body} ]\n\n");
+                Log.Warning($"[TQRemote] :: DownloadAndLoadConfig() :: Download Failed :: Remote Config with Sku [ {m_sku} ] not found in TQServer. Error message=[ {LogText.Excerpt(body)} ]\n\n");
             return;
         }
 
@@ -77,8 +77,9 @@ public partial class TQRemote
         }
         catch (Exception e) when (e is InvalidOperationException or System.Xml.XmlException)
         {
-            Log.Error("[TQRemote] :: DeserializeXmlToObject() - exception: " + e.StackTrace + "\n\nFailed to serialize this xml:\n==========\n" + body + "\n==========\n");
-            Log.Warning("[TQRemote] :: DownloadAndLoadConfig() :: Download Failed :: Unable to deserialize remote config: \n\n" + body);
+            // The body comes from outside: only the start of it is quoted, and only once.
+            Log.Error("[TQRemote] :: DeserializeXmlToObject() - exception: " + LogText.Excerpt(ModelXml.Describe(e)) + "\n\nFailed to serialize this xml:\n==========\n" + LogText.Excerpt(body) + "\n==========\n");
+            Log.Warning("[TQRemote] :: DownloadAndLoadConfig() :: Download Failed :: Unable to deserialize remote config: \n\n(" + body.Length + " characters; the start is quoted above)");
             return;
         }
 

@@ -131,9 +131,9 @@ public partial class TQRemote : Singleton<TQRemote>, ITQRemote
         {
             return RemoteConfigXml.Parse(File.ReadAllText(ConfigFilePath));
         }
-        catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException or System.Xml.XmlException)
+        catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException or System.Xml.XmlException or OutOfMemoryException)
         {
-            Log.Warning("[TQRemote] :: The cached config could not be read, the built-in one is used: " + e.Message);
+            Log.Warning("[TQRemote] :: The cached config could not be read, the built-in one is used: " + LogText.Excerpt(ModelXml.Describe(e)));
             return null;
         }
     }
@@ -142,7 +142,11 @@ public partial class TQRemote : Singleton<TQRemote>, ITQRemote
     private bool IsConfigTooOld()
     {
         var last = File.Exists(ConfigFilePath) ? File.GetLastWriteTimeUtc(ConfigFilePath) : DateTime.MinValue;
-        return Time.UtcNow >= last.AddHours(m_downloadConfigOnlyAfterXHours);
+        // In ticks, so that no interval and no file time (one set in the far future) can overflow the sum.
+        // A cache dated in the future (the clock was put back) counts as old, or it would hold off downloads for good.
+        var wait = Math.Max(0, m_downloadConfigOnlyAfterXHours) * TimeSpan.TicksPerHour;
+        var age = Time.UtcNow.Ticks - last.Ticks;
+        return age < 0 || age >= wait;
     }
 
     private string RequestAddress(bool isLive) =>

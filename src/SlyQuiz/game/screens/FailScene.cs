@@ -59,7 +59,8 @@ public sealed class FailScene : TQBaseScene
         SetSprite(m_heartImage, HeartSpr[0]);
         m_numImage.SceneObject.SetActive(true);
         SetCaption(5);
-        foreach (var icon in m_crossSellIconImages) IconFrame(icon)?.SetActive(false);
+        // The slots show the maker's other apps, when cross-promotion has their icons.
+        RefreshCrossSellIcons(m_crossSellIconImages);
         StartRoutine("Countdown", Countdown());
         UpdateCoin();
     }
@@ -198,12 +199,27 @@ public sealed class FailScene : TQBaseScene
         m_isShakingCoinText = false;
     }
 
-    /// <summary>Fills the promotion slots; no control of the game calls it, so the slots stay hidden.</summary>
+    /// <summary>Fills the promotion slots with up to three icons; a slot without one is hidden.</summary>
     public void RefreshCrossSellIcons(Image[] images)
     {
         ArgumentNullException.ThrowIfNull(images);
-        foreach (var icon in m_crossSellIconImages) IconFrame(icon)?.SetActive(false);
+        var crossSell = TQKey.EnableTQCrossSell ? TQCrossSell.Instance : null;
+        if (images.Length == 0 || crossSell is null)
+        {
+            foreach (var icon in m_crossSellIconImages) IconFrame(icon)?.SetActive(false);
+            return;
+        }
+        var sprites = crossSell.ShowIconSprites(3);
+        for (var k = 0; k < images.Length; k++)
+        {
+            var shown = k < sprites.Count;
+            if (shown) images[k].Sprite = sprites[k];
+            IconFrame(images[k])?.SetActive(shown);
+        }
     }
 
-    public void OnPointUpIcon(int index) => _ = index;
+    public void OnPointUpIcon(int index)
+    {
+        if (TQKey.EnableTQCrossSell) TQCrossSell.Instance?.OpenAppStoreOfIcon(index);
+    }
 }

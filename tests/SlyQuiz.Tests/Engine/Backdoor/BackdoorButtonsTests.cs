@@ -16,6 +16,9 @@ public sealed class BackdoorButtonsTests
         using (var run = BackdoorRun.Start(dataPath: data.Path))
         {
             TQ.NativeHelper.NativeSide!.Pictures.Folder = pictures.Path;
+            // This very app is installed, so the cross-promotion's self-detection buttons find it.
+            File.WriteAllText(Path.Combine(pictures.Path, TQKeyTech.AndroidPackageName + ".desktop"), "[Desktop Entry]\nName=Sly Quiz\n");
+            TQ.NativeHelper.NativeSide.Apps.Folders = [pictures.Path];
             run.ShowPanel();
             foreach (var title in run.Titles.ToList()) title.OnClickTitle();
             var buttons = run.Titles.SelectMany(t => BackdoorRun.Buttons(t).Select(b => (Section: t.label.Content, Button: b))).ToList();

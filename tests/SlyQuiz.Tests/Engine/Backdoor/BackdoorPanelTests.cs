@@ -8,7 +8,7 @@ public sealed class BackdoorPanelTests
     private static readonly string[] AllSections =
     [
         "[ TQStarterKit ]", "[ Game Hack ]", "[ TQDatastore ]", "[ TQRemoteConfig ]", "[ TQNativeHelper ]",
-        "[ TQLeaderBoard ]", "[ TQGoogleAnalytics ]", "[ TQMat ]", "[ TQUpgrade ]", "[ TQParse ]", "[ TQGeoip ]",
+        "[ TQLeaderBoard ]", "[ TQGoogleAnalytics ]", "[ TQCrossSell ]", "[ TQRateUs ]", "[ TQMat ]", "[ TQUpgrade ]", "[ TQParse ]", "[ TQGeoip ]",
     ];
 
     [Theory]

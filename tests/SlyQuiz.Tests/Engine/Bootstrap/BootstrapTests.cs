@@ -25,7 +25,7 @@ public sealed class BootstrapTests
 
         var singletons = SceneObject.Find("TQTechnologies")!.FindChild("Singletons")!;
         Assert.Equal(
-            ["~TQDatastore", "~TQRemote", "~TQStats", "~TQNativeHelper", "~TQBackdoor", "~TQGoogleAnalytics", "~TQMat", "~TQAdMgr",
+            ["~TQDatastore", "~TQRemote", "~TQStats", "~TQNativeHelper", "~TQBackdoor", "~TQGoogleAnalytics", "~TQCrossSell", "~TQRateUs", "~TQMat", "~TQAdMgr",
              "~TQUpgrade", "~TQGeoip", "~TQParseAnalytics", "~TQAppsee", "~TQEngine", "~TQEngineDmz", "~TQLeaderBoard"],
             singletons.Children.Select(c => c.Name));
         Assert.Same(TQ.Remote, TQRemote.Instance);

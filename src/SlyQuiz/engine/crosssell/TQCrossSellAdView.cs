@@ -1,0 +1,99 @@
+using System.Collections;
+using System.Numerics;
+using SlyQuiz.Platform;
+
+namespace SlyQuiz.Engine;
+
+/// <summary>
+/// The full-page ad's controller: a dark backdrop and the picture, which opens with a bounce and closes by
+/// shrinking away; its accept button opens the app's store page, its cross closes the ad. Every touch while it
+/// shows lands on the ad (the backdrop takes the rest), so the game below gets none.
+/// </summary>
+public sealed class TQCrossSellAdView : Behaviour
+{
+    public const float adImagefinalScale = 0.9f;
+    public const float OpeningDelay = 0.3f;
+    public const float OpeningTime = 0.5f;
+    public const float AcceptDelay = 0.5f;
+    public const float ClosingTime = 0.2f;
+
+    private const string AnimationRoutine = "Animation";
+
+    public Canvas canvas = null!;
+
+    /// <summary>Lays the view out in 640 × 1136 reference units (1136 × 640 on a landscape screen).</summary>
+    public BackdoorReferenceFrame frame = null!;
+
+    public SceneObject view = null!;
+    public SceneObject darkenPanel = null!;
+    public Image adImage = null!;
+    public Button closeBtn = null!;
+    public Button openBtn = null!;
+    public bool isOpenClicked;
+
+    /// <summary>True from a show until the closing animation has hidden the view.</summary>
+    public bool IsShowing => view.ActiveSelf;
+
+    protected override void Awake() => view?.SetActive(false);
+
+    protected override void Start()
+    {
+        var size = TQKeyTech.isPortrait ? BackdoorReferenceFrame.PortraitReference : new Vector2(BackdoorReferenceFrame.PortraitReference.Y, BackdoorReferenceFrame.PortraitReference.X);
+        adImage.Transform.SizeDelta = size;
+        frame.Fit();
+    }
+
+    public void SetAdImageSprite(Sprite sprite) => adImage.Sprite = sprite;
+
+    public void ShowAd()
+    {
+        isOpenClicked = false;
+        StopRoutine(AnimationRoutine);
+        StartRoutine(AnimationRoutine, Opening());
+    }
+
+    /// <summary>The accept button; a second press before the view has closed is ignored.</summary>
+    public void OpenButtonClicked()
+    {
+        if (isOpenClicked) return;
+        isOpenClicked = true;
+        TQCrossSell.Instance?.TickButtonClicked();
+        StopRoutine(AnimationRoutine);
+        StartRoutine(AnimationRoutine, AcceptThenClose());
+    }
+
+    public void CloseButtonClicked()
+    {
+        TQCrossSell.Instance?.CrossButtonClicked();
+        StopRoutine(AnimationRoutine);
+        StartRoutine(AnimationRoutine, Closing());
+    }
+
+    private IEnumerator Opening()
+    {
+        var picture = adImage.SceneObject;
+        Tween.Cancel(picture);
+        picture.Transform.LocalScale = new Vector3(0f, 0f, 1f);
+        view.SetActive(true);
+        darkenPanel.SetActive(true);
+        yield return Wait.Seconds(OpeningDelay);
+        Tween.Scale(picture, new Vector3(adImagefinalScale, adImagefinalScale, 1f), OpeningTime).SetEase(Ease.OutBounce);
+    }
+
+    private IEnumerator AcceptThenClose()
+    {
+        yield return Wait.Seconds(AcceptDelay);
+        yield return Closing();
+    }
+
+    private IEnumerator Closing()
+    {
+        var picture = adImage.SceneObject;
+        darkenPanel.SetActive(false);
+        Tween.Cancel(picture);
+        Tween.Scale(picture, new Vector3(0f, 0f, 1f), ClosingTime).SetEase(Ease.InSine);
+        yield return Wait.Seconds(ClosingTime);
+        isOpenClicked = false;
+        view.SetActive(false);
+    }
+}

@@ -1,0 +1,34 @@
+using System.Xml;
+
+namespace SlyQuiz.Engine;
+
+/// <summary>
+/// Reads and writes the catalogue with the XML object serializer. Elements it does not know (the maker's
+/// template has "impressionLimit") are skipped; DTDs are refused and nothing outside the document is resolved.
+/// </summary>
+public static class TQCrossSellConfigXml
+{
+    /// <summary>Largest catalogue read; the real one is a few kilobytes.</summary>
+    public const int MaxDocumentChars = 1024 * 1024;
+
+    private static readonly XmlReaderSettings Settings = new()
+    {
+        DtdProcessing = DtdProcessing.Prohibit,
+        XmlResolver = null,
+        IgnoreComments = true,
+        IgnoreProcessingInstructions = true,
+    };
+
+    /// <summary>The catalogue in the text; throws <see cref="InvalidOperationException"/> or <see cref="XmlException"/> when it is none.</summary>
+    public static TQCrossSellConfig Parse(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        if (text.Length > MaxDocumentChars)
+            throw new InvalidOperationException($"The catalogue is {text.Length} characters long; at most {MaxDocumentChars} are read.");
+        using var reader = XmlReader.Create(new StringReader(text), Settings);
+        var serializer = ModelXml.SerializerFor(typeof(TQCrossSellConfig));
+        return serializer.Deserialize(reader) as TQCrossSellConfig
+               ?? throw new InvalidOperationException("The document holds no TQCrossSellConfig.");
+    }
+
+}
