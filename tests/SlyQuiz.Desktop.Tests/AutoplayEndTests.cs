@@ -28,25 +28,17 @@ public sealed class AutoplayEndTests
 
         var autoplay = Play(host, null, "--autoplay");
 
-        // While stages are still being made, the first one missing before the last solver stops the run, by name.
-        var solved = SolverCatalogue.StageNumbers;
-        var gap = Enumerable.Range(1, solved[^1]).FirstOrDefault(n => !solved.Contains(n));
-        if (gap > 0)
-        {
-            Assert.Null(autoplay.Summary);
-            Assert.StartsWith($"Stage {gap} has no solver, so stages ", autoplay.Failure);
-            return;
-        }
         Assert.Null(autoplay.Failure);
-        Assert.Matches($@"^Autoplay passed {solved.Count} stages, lost 0 lives, in \d+\.\d s\.$", autoplay.Summary);
+        Assert.Matches($@"^Autoplay passed {SolverCatalogue.StageNumbers.Count} stages, lost 0 lives, in \d+\.\d s\.$", autoplay.Summary);
     }
 
     [Fact]
     public void A_stage_its_solver_cannot_pass_ends_the_run_naming_the_stage()
     {
         using var host = new HeadlessHost(width: 600, height: 800);
-        // Stage 2's solver meets the placeholder card instead of its lift.
-        var options = new GameSceneOptions { StageOverride = n => n == 2 ? Stage000Scene.Scene : null };
+        // Stage 2's solver meets a stage without a puzzle instead of its lift.
+        var empty = new StageScene("Stage000", static (stageObject, _) => stageObject.AddComponent<SlyQuiz.Game.Stage000>());
+        var options = new GameSceneOptions { StageOverride = n => n == 2 ? empty : null };
 
         var autoplay = Play(host, options, "--autoplay");
 

@@ -18,13 +18,10 @@ public static class Playthrough
 
     /// <summary>
     /// The steps; <paramref name="report"/> hears each stage as it is started and passed, and why the play ended;
-    /// <paramref name="tally"/>, if given, is kept up to date on the way. <paramref name="solvers"/> finds a
-    /// stage's solver by its number (the game's own by default; a test may add solvers for stages of its own).
+    /// <paramref name="tally"/>, if given, is kept up to date on the way.
     /// </summary>
-    public static IEnumerable<SolverStep> Play(Action<string>? report = null, PlaythroughTally? tally = null,
-        Func<int, StageSolver?>? solvers = null)
+    public static IEnumerable<SolverStep> Play(Action<string>? report = null, PlaythroughTally? tally = null)
     {
-        solvers ??= SolverCatalogue.For;
         report ??= static _ => { };
         tally ??= new PlaythroughTally();
         yield return SolverStep.Until(() => GameDriver.IsReady, "the game to start", Patience);
@@ -63,7 +60,7 @@ public static class Playthrough
                     yield return SolverStep.Seconds(0.4f);
                     continue;
                 }
-                var solver = solvers(stage.StageNum);
+                var solver = SolverCatalogue.For(stage.StageNum);
                 if (solver is null)
                 {
                     tally.StoppedWithoutSolver = stage.StageNum;

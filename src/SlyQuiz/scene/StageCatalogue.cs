@@ -5,8 +5,8 @@ namespace SlyQuiz.Scene;
 
 /// <summary>
 /// Every stage of the game, declared once: the stage tree, the solvers, the screenshot moments and the tests'
-/// tables over all stages are read from here. A number with no definition yet gets <see cref="Stage000"/>, a card
-/// saying the puzzle is still being made.
+/// tables over all stages are read from here. Every number from 1 to 49 has its definition; a missing or doubled
+/// one stops the game at start rather than leaving a pack with a hole in it.
 /// </summary>
 public static class StageCatalogue
 {
@@ -74,11 +74,12 @@ public static class StageCatalogue
         new StageDefinition<Stage049, Stage049View>(49, Stage049Scene.Build, new Stage049Solver(), "match over the target", "three cubes"),
     ]);
 
-    /// <summary>The definition of a stage, or null when its puzzle is not in the game yet.</summary>
+    /// <summary>The definition of a stage, or null for a number outside 1 to 49.</summary>
     public static StageDefinition? Find(int number) => number >= 1 && number <= ByNumber.Length ? ByNumber[number - 1] : null;
 
-    /// <summary>What the stage tree puts at a number: its definition, or the placeholder card.</summary>
-    public static StageDefinition For(int number) => Find(number) ?? new StageSceneDefinition(number, Stage000Scene.Scene);
+    /// <summary>What the stage tree puts at a number from 1 to 49: its definition.</summary>
+    public static StageDefinition For(int number) =>
+        Find(number) ?? throw new ArgumentOutOfRangeException(nameof(number), number, $"The stages are numbered 1 to {StageCount}.");
 
     private static readonly StageDefinition?[] ByNumber = Table(All);
 
@@ -97,6 +98,8 @@ public static class StageCatalogue
             if (table[d.Number - 1] is not null) throw new InvalidOperationException($"Stage {d.Number} is defined twice.");
             table[d.Number - 1] = d;
         }
+        var missing = Array.IndexOf(table, null);
+        if (missing >= 0) throw new InvalidOperationException($"Stage {missing + 1} has no definition.");
         return table;
     }
 }

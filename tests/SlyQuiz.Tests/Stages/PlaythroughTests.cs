@@ -7,24 +7,20 @@ namespace SlyQuiz.Tests.Stages;
 /// <summary>
 /// The whole game from a new player's first start, as a player plays it: the home screen, the menu, each pack as
 /// its stars open it, every stage through its solver and the real pass screen (collect, then next), to the menu
-/// after the last stage. A stage not in the game yet is played by a stand-in that passes at a press, so the end is
-/// always reached; the save record must show the game finished without a single mistake.
+/// after the last stage; the save record must show the game finished without a single mistake.
 /// </summary>
 public class PlaythroughTests
 {
     [Fact]
     public void From_a_new_player_s_first_start_all_49_stages_are_passed_in_pack_order_and_the_record_shows_the_game_finished()
     {
-        var missing = Enumerable.Range(1, StageCatalogue.StageCount).Where(n => StageCatalogue.Find(n) is null).ToHashSet();
-        using var game = new StageGame(width: 600, height: 800,
-            new GameSceneOptions { StageOverride = n => missing.Contains(n) ? StandInStage.Scene : null });
-        var standIn = new StandInStage.Solver();
+        using var game = new StageGame(width: 600, height: 800);
         var db = Data.GameDb;
         Assert.Equal(0, db.CurStar);
         var startCoins = db.TotalCoins;
         var heard = new List<string>();
         var runner = SolverRunner.Create();
-        runner.Play(Playthrough.Play(heard.Add, solvers: n => missing.Contains(n) ? standIn : SolverCatalogue.For(n)));
+        runner.Play(Playthrough.Play(heard.Add));
 
         Assert.True(game.Host.RunUntil(() => !runner.IsPlaying, 1200f), "The playthrough did not end: " + string.Join(" | ", heard));
         Assert.Null(runner.Failure);
