@@ -51,9 +51,11 @@ public class PlaythroughTests
         Assert.True(menu.IsViewActive);
         Assert.True(game.Host.RunUntil(() => menu.StarText.Content == "49", 10f), "the menu did not count up to 49 stars");
         var completion = menu.m_canvas.GetComponent<MenuCompletion>()!;
-        Assert.Equal(MenuCompletion.DoneTitle, completion.Title.Content);
-        // A pack started before the menu had played its opening plays it now, and its board shows the badge after.
+        // A pack started before the menu had played its opening plays it now; each badge comes once its pack is
+        // counted up and its board shown, and the title with the last of them.
         Assert.True(game.Host.RunUntil(() => completion.Badges.All(b => b.ActiveInHierarchy), 10f), "a pack shows no Complete badge");
+        Assert.Equal(MenuCompletion.DoneTitle, completion.Title.Content);
+        Assert.True(completion.Trophy.ActiveInHierarchy);
         game.Host.Tap(menu.PackBtns[2].SceneObject);
         game.Host.RunFor(0.5f);
         Assert.True(menu.IsViewActive);
