@@ -1,3 +1,4 @@
+using static SlyQuiz.Benchmarks.BenchHelpers;
 using System.Collections;
 using System.Diagnostics;
 using System.Globalization;
@@ -80,15 +81,5 @@ public static class FrameBenchmark
         var bytesMet = perFrame <= TargetBytesPerFrame;
         Console.WriteLine(F($"Target median <= {TargetMedianMs} ms: {(timeMet ? "met" : "MISSED")}; target {TargetBytesPerFrame} bytes per frame: {(bytesMet ? "met" : "MISSED")}"));
         return timeMet && bytesMet ? 0 : 1;
-    }
-
-    private static double Percentile(double[] sorted, double p) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(p * sorted.Length) - 1)];
-
-    private static string F(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
-
-    private static int IntOption(string[] args, string name, int fallback)
-    {
-        var i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out var v) && v > 0 ? v : fallback;
     }
 }

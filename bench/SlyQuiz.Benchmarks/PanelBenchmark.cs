@@ -1,7 +1,6 @@
+using static SlyQuiz.Benchmarks.BenchHelpers;
 using System.Diagnostics;
 using System.Globalization;
-using System.Net;
-using System.Net.Sockets;
 using System.Numerics;
 using SlyQuiz.Engine;
 using SlyQuiz.Platform;
@@ -101,22 +100,5 @@ public static class PanelBenchmark
             try { Directory.Delete(data, recursive: true); }
             catch (IOException) { }
         }
-    }
-
-    private static string RefusingAddress()
-    {
-        var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
-        listener.Stop();
-        return "http://127.0.0.1:" + port;
-    }
-
-    private static string F(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
-
-    private static int IntOption(string[] args, string name, int fallback)
-    {
-        var i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out var v) && v > 0 ? v : fallback;
     }
 }

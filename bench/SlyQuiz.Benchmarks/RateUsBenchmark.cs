@@ -1,7 +1,6 @@
+using static SlyQuiz.Benchmarks.BenchHelpers;
 using System.Diagnostics;
 using System.Globalization;
-using System.Net;
-using System.Net.Sockets;
 using SlyQuiz.Engine;
 using SlyQuiz.Platform;
 using SlyQuiz.Scene;
@@ -78,15 +77,4 @@ public static class RateUsBenchmark
             catch (IOException) { }
         }
     }
-
-    private static string RefusingAddress()
-    {
-        var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
-        listener.Stop();
-        return "http://127.0.0.1:" + port;
-    }
-
-    private static string F(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
 }

@@ -17,8 +17,20 @@ internal static partial class SoftwareGl
     /// </summary>
     public static void PreferOneRasterThread()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("LP_NUM_THREADS"))) Environment.SetEnvironmentVariable("LP_NUM_THREADS", "1");
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("LP_NUM_THREADS"))) return;
+        // Mesa reads the C library's environment, which .NET's own Environment.SetEnvironmentVariable leaves alone.
+        try
+        {
+            _ = setenv("LP_NUM_THREADS", "1", 0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Not glibc: the rasteriser keeps its own choice.
+        }
     }
+
+    [LibraryImport("libc.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int setenv(string name, string value, int overwrite);
 
     /// <summary>True when the current GL context names a Mesa software renderer (needs a current context).</summary>
     public static bool IsCurrent()

@@ -36,8 +36,9 @@ public sealed class AutoplayEndTests
     public void A_stage_its_solver_cannot_pass_ends_the_run_naming_the_stage()
     {
         using var host = new HeadlessHost(width: 600, height: 800);
-        // Stage 2's solver meets the placeholder card instead of its lift.
-        var options = new GameSceneOptions { StageOverride = n => n == 2 ? Stage000Scene.Scene : null };
+        // Stage 2's solver meets a stage without a puzzle instead of its lift.
+        var empty = new StageScene("Stage000", static (stageObject, _) => stageObject.AddComponent<SlyQuiz.Game.Stage000>());
+        var options = new GameSceneOptions { StageOverride = n => n == 2 ? empty : null };
 
         var autoplay = Play(host, options, "--autoplay");
 

@@ -9,7 +9,7 @@ namespace SlyQuiz.Desktop.Tests;
 /// <summary>
 /// The phone's gestures played on the real window's keyboard and mouse with xdotool, as a player would: holding
 /// S shakes the apples out of stage 31's tree; a right click pins a second finger on one of stage 29's candles and
-/// the left button holds another. Where to touch is read from the same stage laid out on the headless host at the
+/// the left button holds another; digits typed on the keyboard press stage 39's keypad. Where to touch is read from the same stage laid out on the headless host at the
 /// window's size.
 /// </summary>
 [Collection("Window")]
@@ -53,6 +53,15 @@ public sealed class DeviceGestureWindowTests
         // The pass screen's right-answer green fills the background.
         var green = png.Count(0, 0, Width, Height, p => Math.Abs(p.R - 176) < 12 && Math.Abs(p.G - 227) < 12 && Math.Abs(p.B - 38) < 12);
         Assert.True(green > Width * Height / 4, $"only {green} right-answer green pixels: stage 29 was not passed");
+    }
+
+    [WindowGestureFact]
+    public void Typing_0637_and_Enter_on_the_keyboard_presses_stage_39s_keypad_and_passes_it()
+    {
+        var png = Play(39, "xdotool windowfocus --sync $wid; xdotool type --delay 120 0637; sleep 0.3; xdotool key Return", afterSeconds: 4);
+
+        var green = png.Count(0, 0, Width, Height, p => Math.Abs(p.R - 176) < 12 && Math.Abs(p.G - 227) < 12 && Math.Abs(p.B - 38) < 12);
+        Assert.True(green > Width * Height / 4, $"only {green} right-answer green pixels: stage 39 was not passed");
     }
 
     private static (int X, int Y) Window(SceneObject target)

@@ -76,15 +76,26 @@ public sealed class AssetLibrary
     /// Asks for the textures of every picture under <paramref name="root"/> (shown or not) to be made ahead: they are
     /// decoded off the frame loop at once and made into textures a few a frame, so showing them later stalls nothing.
     /// </summary>
-    public void Prefetch(SceneObject root)
+    /// <param name="except">A subtree under <paramref name="root"/> whose pictures are left to load when needed.</param>
+    public void Prefetch(SceneObject root, SceneObject? except = null)
     {
         ArgumentNullException.ThrowIfNull(root);
         foreach (var image in root.GetComponentsInChildren<Image>(includeInactive: true))
         {
             if (image.Sprite is not { IsLoaded: false } sprite) continue;
+            if (except is not null && IsUnder(image.SceneObject, except)) continue;
             sprite.BeginPrepare();
             _prefetch.Enqueue(sprite);
         }
+    }
+
+    private static bool IsUnder(SceneObject o, SceneObject ancestor)
+    {
+        for (var p = o; p is not null; p = p.Parent)
+        {
+            if (p == ancestor) return true;
+        }
+        return false;
     }
 
     /// <summary>

@@ -7,7 +7,7 @@ namespace SlyQuiz.Scene;
 /// <summary>
 /// The developer panel's view templates (listed in <see cref="ViewTemplates"/>): the knob, the panel and its three
 /// kinds of row. Everything is laid out
-/// in the 640 × 1136 reference units of <see cref="BackdoorReferenceFrame"/>, which scales it to the window.
+/// in the 640 × 1136 reference units of <see cref="ReferenceFrame"/>, which scales it to the window.
 /// </summary>
 public static class BackdoorViews
 {
@@ -38,7 +38,7 @@ public static class BackdoorViews
         var knob = root.Add<TQBackdoorKnobScript>();
         knob.canvas = root.Get<Canvas>();
         var frame = root.Child("ViewPanel");
-        frame.Add<BackdoorReferenceFrame>();
+        frame.Add<ReferenceFrame>();
         knob.viewPanel = frame.Object;
 
         var area = frame.Child("KnobButton").Anchor(0.5f, 0f).Size(RowWidth, 52f).Fill(KnobPlate, radius: 14f, raycast: true);
@@ -60,7 +60,7 @@ public static class BackdoorViews
         var panel = root.Add<TQBackdoorPanelScript>();
         panel.canvas = root.Get<Canvas>();
         var view = root.Child("View");
-        panel.frame = view.Add<BackdoorReferenceFrame>();
+        panel.frame = view.Add<ReferenceFrame>();
         panel.view = view.Object;
 
         // The backdrop takes every touch, so the game under the panel gets none while it is up.

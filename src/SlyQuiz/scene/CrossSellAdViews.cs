@@ -7,7 +7,7 @@ namespace SlyQuiz.Scene;
 /// <summary>
 /// The full-page cross-promotion ad's view template: a dark backdrop over everything but the developer panel,
 /// the app's picture in the middle, a round cross in its top corner and an accept button along its foot. Laid
-/// out in the 640 × 1136 reference units of <see cref="BackdoorReferenceFrame"/>; the buttons sit on the picture,
+/// out in the 640 × 1136 reference units of <see cref="ReferenceFrame"/>; the buttons sit on the picture,
 /// so they grow and shrink with it.
 /// </summary>
 public static class CrossSellAdViews
@@ -27,7 +27,7 @@ public static class CrossSellAdViews
         var root = Ui.Canvas(TQCrossSell.AdTemplate, null, SortOrder);
         var view = root.Child("View");
         view.Object.SetActive(false);
-        var frame = view.Add<BackdoorReferenceFrame>();
+        var frame = view.Add<ReferenceFrame>();
 
         var darken = view.Child("DarkenPanel").Stretch().Fill(Backdrop, raycast: true);
         var picture = view.Child("AdImage").Size(640f, 1136f);

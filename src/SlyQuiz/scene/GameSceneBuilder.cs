@@ -55,8 +55,8 @@ public static class GameSceneBuilder
         OverlaysLayout.BuildTouchLock(mgr);
         SaveNoticeScene.Build();
 
-        // The screens' pictures load over the first frames; the stages' wait until their pack opens.
-        Runtime.Current.Assets.Prefetch(scenesRoot.Object);
+        // The screens' pictures load over the first frames; the stages' (under the game screen) wait until their pack opens.
+        Runtime.Current.Assets.Prefetch(scenesRoot.Object, except: stages.GamePanel.SceneObject);
 
         // Last: its creation starts the engine and then the game, which needs everything above.
         Ui.Root("TQRoot").Add<TQRoot>();

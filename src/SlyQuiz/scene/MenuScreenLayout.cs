@@ -17,7 +17,7 @@ internal static class MenuScreenLayout
 
         canvas.Child("Bg").Stretch().Fill(Ui.Sky, raycast: true);
         canvas.Child("BackButton").Anchor(0f, 1f).At(70f, -70f).IconButton("left-arrow", 150f, () => menu.OnPointUpBackBtn());
-        canvas.Child("Title").At(0f, 760f).Size(1200f, 160f).Label("Choose a pack", 96f, Ui.Ink, bold: true);
+        var title = canvas.Child("Title").At(0f, 760f).Size(1200f, 160f).Label(MenuCompletion.ChooseTitle, 96f, Ui.Ink, bold: true);
 
         var stars = canvas.Child("StarGroup").At(-350f, 960f).Size(380f, 150f).Fill(Color.White, radius: 75f);
         menu.StarImg = stars.Child("StarImg").At(-120f, 0f).Image("star-filled", 110f).Rect;
@@ -28,6 +28,23 @@ internal static class MenuScreenLayout
         menu.UnlockSprite = Ui.Sprite("unlocked");
         menu.PackBtns = new PackBtn[3];
         for (var i = 0; i < 3; i++) menu.PackBtns[i] = BuildPack(canvas, menu, i);
+
+        // The end of the game: every pack badged complete, and the title between two trophies saying so.
+        var completion = canvas.Add<MenuCompletion>();
+        completion.Title = title.Text;
+        var trophies = canvas.Child("Trophies").At(0f, 760f).Size(1500f, 190f).Hidden();
+        trophies.Child("TrophyLeft").At(-470f, 0f).Image("trophy", 170f);
+        trophies.Child("TrophyRight").At(470f, 0f).Image("trophy", 170f);
+        completion.Trophy = trophies.Object;
+        completion.Badges = new SceneObject[3];
+        for (var i = 0; i < 3; i++)
+        {
+            var board = menu.PackBtns[i].BoardImg.SceneObject;
+            var badge = Ui.Node("CompleteBadge", board).At(360f, 0f).Size(460f, 150f).Fill(Color.White, radius: 75f).Hidden();
+            badge.Child("Tick").At(-150f, 0f).Image("check-mark-button", 110f);
+            badge.Child("Label").At(50f, 0f).Size(300f, 110f).Label("Complete", 60f, Boards[i], bold: true);
+            completion.Badges[i] = badge.Object;
+        }
 
         // Flying stars are made here, above the pack buttons.
         menu.StarImgGroup = canvas.Child("StarImgGroup").Stretch().Rect;

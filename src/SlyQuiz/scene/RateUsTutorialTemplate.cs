@@ -7,7 +7,7 @@ namespace SlyQuiz.Scene;
 /// <summary>
 /// The rate-us tutorial's view template ("TQRateUsTutorialTemplate"): our drawing of the game's store page, the
 /// hand, the lit stars, the two bars and the action panel, laid out in the 640 × 1136 reference units of
-/// <see cref="TQRateUsTutorialFrame"/>. The store picture's stars are 80 units apart on the row y = −353; the fifth
+/// <see cref="ReferenceFrame"/>. The store picture's stars are 80 units apart on the row y = −353; the fifth
 /// one is at (243, −353), where the hand taps (see tools/draw-art-rateus.py).
 /// </summary>
 public static class RateUsTutorialTemplate
@@ -26,13 +26,13 @@ public static class RateUsTutorialTemplate
         var root = Ui.Canvas(TQRateUs.TutorialTemplate, null, SortOrder);
         var controller = root.Add<TQRateUsTutorialController>();
         var frameUi = root.Child("Canvas");
-        var frame = frameUi.Add<TQRateUsTutorialFrame>();
+        var frame = frameUi.Add<ReferenceFrame>();
 
         // Takes every pointer, so nothing of the game reacts while the tutorial runs.
         var container = frameUi.Child("ContainerPanel").Stretch().Fill(Backdrop, raycast: true);
 
-        var imagePanel = container.Child("ImagePanel").Size(TQRateUsTutorialFrame.Reference.X, TQRateUsTutorialFrame.Reference.Y);
-        var image = imagePanel.Child("Image").Image("rateus-store-page", TQRateUsTutorialFrame.Reference.X, TQRateUsTutorialFrame.Reference.Y);
+        var imagePanel = container.Child("ImagePanel").Size(ReferenceFrame.Reference.X, ReferenceFrame.Reference.Y);
+        var image = imagePanel.Child("Image").Image("rateus-store-page", ReferenceFrame.Reference.X, ReferenceFrame.Reference.Y);
         var starsGoogleplay = image.Child("StarsGoogleplay").At(83f, -353f).Image("rateus-stars-lit", 440f, 90f).Hidden();
         var starsIOS = image.Child("StarsIOS").At(83f, -353f).Size(440f, 90f).Hidden();
 

@@ -5,8 +5,8 @@ namespace SlyQuiz.Scene;
 
 /// <summary>
 /// Every stage of the game, declared once: the stage tree, the solvers, the screenshot moments and the tests'
-/// tables over all stages are read from here. A number with no definition yet gets <see cref="Stage000"/>, a card
-/// saying the puzzle is still being made.
+/// tables over all stages are read from here. Every number from 1 to 49 has its definition; a missing or doubled
+/// one stops the game at start rather than leaving a pack with a hole in it.
 /// </summary>
 public static class StageCatalogue
 {
@@ -58,13 +58,28 @@ public static class StageCatalogue
         new StageDefinition<Stage033, Stage033View>(33, Stage033Scene.Build, new Stage033Solver(), "1 entered"),
         new StageDefinition<Stage034, Stage034View>(34, Stage034Scene.Build, new Stage034Solver(), "mouth placed", "smile"),
         new StageDefinition<Stage035, Stage035View>(35, Stage035Scene.Build, new Stage035Solver()),
+        new StageDefinition<Stage036, Stage036View>(36, Stage036Scene.Build, new Stage036Solver(), "feet lifted"),
+        new StageDefinition<Stage037, Stage037View>(37, Stage037Scene.Build, new Stage037Solver(), "pointing at Henry"),
+        new StageDefinition<Stage038, Stage038View>(38, Stage038Scene.Build, new Stage038Solver(), "dot in place"),
+        new StageDefinition<Stage039, Stage039View>(39, Stage039Scene.Build, new Stage039Solver(), "06:37 typed"),
+        new StageDefinition<Stage040, Stage040View>(40, Stage040Scene.Build, new Stage040Solver(), "counted 3"),
+        new StageDefinition<Stage041, Stage041View>(41, Stage041Scene.Build, new Stage041Solver(), "three fruits cut"),
+        new StageDefinition<Stage042, Stage042View>(42, Stage042Scene.Build, new Stage042Solver(), "counted 14"),
+        new StageDefinition<Stage043, Stage043View>(43, Stage043Scene.Build, new Stage043Solver(), "counted 6"),
+        new StageDefinition<Stage044, Stage044View>(44, Stage044Scene.Build, new Stage044Solver(), "pressing left"),
+        new StageDefinition<Stage045, Stage045View>(45, Stage045Scene.Build, new Stage045Solver(), "counted 13", "found x"),
+        new StageDefinition<Stage046, Stage046View>(46, Stage046Scene.Build, new Stage046Solver(), "match moved"),
+        new StageDefinition<Stage047, Stage047View>(47, Stage047Scene.Build, new Stage047Solver(), "layers laid out"),
+        new StageDefinition<Stage048, Stage048View>(48, Stage048Scene.Build, new Stage048Solver(), "matches moved"),
+        new StageDefinition<Stage049, Stage049View>(49, Stage049Scene.Build, new Stage049Solver(), "match over the target", "three cubes"),
     ]);
 
-    /// <summary>The definition of a stage, or null when its puzzle is not in the game yet.</summary>
+    /// <summary>The definition of a stage, or null for a number outside 1 to 49.</summary>
     public static StageDefinition? Find(int number) => number >= 1 && number <= ByNumber.Length ? ByNumber[number - 1] : null;
 
-    /// <summary>What the stage tree puts at a number: its definition, or the placeholder card.</summary>
-    public static StageDefinition For(int number) => Find(number) ?? new StageSceneDefinition(number, Stage000Scene.Scene);
+    /// <summary>What the stage tree puts at a number from 1 to 49: its definition.</summary>
+    public static StageDefinition For(int number) =>
+        Find(number) ?? throw new ArgumentOutOfRangeException(nameof(number), number, $"The stages are numbered 1 to {StageCount}.");
 
     private static readonly StageDefinition?[] ByNumber = Table(All);
 
@@ -83,6 +98,8 @@ public static class StageCatalogue
             if (table[d.Number - 1] is not null) throw new InvalidOperationException($"Stage {d.Number} is defined twice.");
             table[d.Number - 1] = d;
         }
+        var missing = Array.IndexOf(table, null);
+        if (missing >= 0) throw new InvalidOperationException($"Stage {missing + 1} has no definition.");
         return table;
     }
 }

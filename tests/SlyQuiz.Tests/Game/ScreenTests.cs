@@ -90,7 +90,8 @@ public sealed class ScreenTests
         Assert.Equal(0, run.Coins);
         Assert.True(buttons[0].Group2.SceneObject.ActiveSelf);
         Assert.False(buttons[0].Group1.SceneObject.ActiveSelf);
-        Assert.Equal("hint1", buttons[0].HintText.Content);
+        // Stage 3's row holds only the placeholder "hint1", so the bought hint is the stage's own line.
+        Assert.Equal(run.Stage.HintString, buttons[0].HintText.Content);
         var spent = run.Db.totalCoinsSpent;
         run.Tap(buttons[0].SceneObject);
         Assert.False(run.Mgr.m_AlertCanvas.ActiveSelf);

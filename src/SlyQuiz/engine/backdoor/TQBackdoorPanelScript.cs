@@ -39,7 +39,7 @@ public sealed class TQBackdoorPanelScript : Behaviour
     /// <summary>The area the list scrolls in (between the title bar and the status line).</summary>
     public RectTransform viewport = null!;
 
-    public BackdoorReferenceFrame frame = null!;
+    public ReferenceFrame frame = null!;
 
     /// <summary>Told when the close control (or Escape) hid the panel.</summary>
     internal Action? onHide;

@@ -22,7 +22,7 @@ public sealed class TQCrossSellAdView : Behaviour
     public Canvas canvas = null!;
 
     /// <summary>Lays the view out in 640 × 1136 reference units (1136 × 640 on a landscape screen).</summary>
-    public BackdoorReferenceFrame frame = null!;
+    public ReferenceFrame frame = null!;
 
     public SceneObject view = null!;
     public SceneObject darkenPanel = null!;
@@ -38,7 +38,7 @@ public sealed class TQCrossSellAdView : Behaviour
 
     protected override void Start()
     {
-        var size = TQKeyTech.isPortrait ? BackdoorReferenceFrame.PortraitReference : new Vector2(BackdoorReferenceFrame.PortraitReference.Y, BackdoorReferenceFrame.PortraitReference.X);
+        var size = ReferenceFrame.Reference;
         adImage.Transform.SizeDelta = size;
         frame.Fit();
     }

@@ -4,12 +4,12 @@ namespace SlyQuiz.Engine;
 
 /// <summary>
 /// The objects and pictures of the tutorial's view template, handed to <see cref="TQRateUsTutorialController"/>.
-/// Positions are in the template's 640 × 1136 reference units (see <see cref="TQRateUsTutorialFrame"/>).
+/// Positions are in the template's 640 × 1136 reference units (see <see cref="ReferenceFrame"/>).
 /// </summary>
 public sealed record TQRateUsTutorialView
 {
     /// <summary>The drawing surface, fitted to the window; its size gives the W and H of the animation.</summary>
-    public required TQRateUsTutorialFrame Canvas { get; init; }
+    public required ReferenceFrame Canvas { get; init; }
 
     public required SceneObject ContainerPanel { get; init; }
     public required SceneObject ImagePanel { get; init; }

@@ -44,13 +44,24 @@ public sealed class HintScene : TQBaseScene
 
     private void UpdateCoin() => CoinText.Content = ScreenHelper.CoinLabel(tq.TotalCoins);
 
+    /// <summary>
+    /// The hints the screen offers for a stage: its row of the hint table, or, where the row holds only the
+    /// placeholder "hint1", the stage's own one-line hint — a bought hint must tell the player something.
+    /// </summary>
+    public static string[] HintsOf(BaseStage stage)
+    {
+        ArgumentNullException.ThrowIfNull(stage);
+        var row = Word.Stage_Hint[stage.StageNum - 1];
+        return row is [Word.PlaceholderHint] && !string.IsNullOrWhiteSpace(stage.HintString) ? [stage.HintString] : row;
+    }
+
     /// <summary>The price of hint i of n: 200 + 50·i − 50·n, so the last one is always 150.</summary>
     public static int HintPrice(int i, int n) => 200 + 50 * i - 50 * n;
 
     private void UpdateHintButton()
     {
         var stage = CurrStage;
-        hintString = Word.Stage_Hint[stage.StageNum - 1];
+        hintString = HintsOf(stage);
         var n = hintString.Length;
         var record = Data.GameDb.stageDatas[stage.StageNum - 1];
         for (var i = 0; i < m_hintButtons.Length; i++)

@@ -1,6 +1,9 @@
 namespace SlyQuiz.Game;
 
-/// <summary>A stage with no puzzle of its own: a placeholder the scene can put where a stage is still missing.</summary>
+/// <summary>
+/// The stage class without a puzzle of its own. Every place of the stage tree now holds a real stage, so the game
+/// puts it nowhere; tests use it as a stage that can never be answered.
+/// </summary>
 public sealed class Stage000 : BaseStage
 {
     public override string QuestionString => "Happy_New_Year_2016";

@@ -116,6 +116,9 @@ public static partial class Word
         "Stage_Explain",
     ];
 
+    /// <summary>The text that fills the hint rows of stages without written hints.</summary>
+    public const string PlaceholderHint = "hint1";
+
     /// <summary>The paid hints, in the order the hint screen offers them.</summary>
     public static readonly string[][] Stage_Hint =
     [

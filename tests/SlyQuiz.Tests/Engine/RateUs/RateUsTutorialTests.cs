@@ -110,7 +110,7 @@ public sealed class RateUsTutorialTests : IDisposable
     public void The_tutorial_covers_the_window_and_keeps_the_store_picture_whole()
     {
         using var game = new RateUsGame(_data);
-        var frame = game.Tutorial.canvas.GetComponent<TQRateUsTutorialFrame>()!;
+        var frame = game.Tutorial.canvas.GetComponent<ReferenceFrame>()!;
 
         frame.Fit();
 

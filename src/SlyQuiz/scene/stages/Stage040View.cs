@@ -1,0 +1,11 @@
+using SlyQuiz.Game;
+using SlyQuiz.Platform;
+
+namespace SlyQuiz.Scene;
+
+/// <summary>What stage 40's scene lays out for its rule.</summary>
+public sealed record Stage040View
+{
+    /// <summary>The counter: its label and its count.</summary>
+    public required Counter Counter { get; init; }
+}
