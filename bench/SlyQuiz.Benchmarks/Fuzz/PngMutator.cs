@@ -225,8 +225,9 @@ public static class PngMutator
             }
             return raw.ToArray();
         }
-        catch (InvalidDataException)
+        catch (IOException)
         {
+            // Also a stream zlib itself gives up on (ZLibException): the mutation is skipped.
             return null;
         }
     }
