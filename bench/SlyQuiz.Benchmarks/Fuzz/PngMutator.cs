@@ -225,9 +225,9 @@ public static class PngMutator
             }
             return raw.ToArray();
         }
-        catch (IOException)
+        catch (Exception e) when (e is InvalidDataException or IOException)
         {
-            // Also a stream zlib itself gives up on (ZLibException): the mutation is skipped.
+            // A damaged stream, or one zlib itself gives up on (ZLibException): the mutation is skipped.
             return null;
         }
     }
