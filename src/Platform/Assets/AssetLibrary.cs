@@ -19,6 +19,7 @@ public sealed class AssetLibrary
     private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
     private string? _glyphs;
     private readonly Queue<Sprite> _prefetch = new();
+    private readonly HashSet<Sprite> _queued = new();
 
     public AssetLibrary(string root, IAssetLoader loader)
     {
@@ -84,6 +85,8 @@ public sealed class AssetLibrary
         {
             if (image.Sprite is not { IsLoaded: false } sprite) continue;
             if (except is not null && IsUnder(image.SceneObject, except)) continue;
+            // Pictures shared by several objects, or asked for again (a pack after its waiting stage), queue once.
+            if (!_queued.Add(sprite)) continue;
             sprite.BeginPrepare();
             _prefetch.Enqueue(sprite);
         }
@@ -108,7 +111,9 @@ public sealed class AssetLibrary
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         while (_prefetch.Count > 0 && _prefetch.Peek().IsPrepared)
         {
-            _prefetch.Dequeue().Load();
+            var sprite = _prefetch.Dequeue();
+            _queued.Remove(sprite);
+            sprite.Load();
             if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMilliseconds) break;
         }
     }
