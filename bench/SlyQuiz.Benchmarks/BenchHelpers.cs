@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Net;
-using System.Net.Sockets;
 
 namespace SlyQuiz.Benchmarks;
 
@@ -21,12 +19,5 @@ internal static class BenchHelpers
     public static double Percentile(double[] sorted, double p) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(p * sorted.Length) - 1)];
 
     /// <summary>An address where nothing listens, so the game's start-up downloads fail at once.</summary>
-    public static string RefusingAddress()
-    {
-        var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
-        listener.Stop();
-        return "http://127.0.0.1:" + port;
-    }
+    public static string RefusingAddress() => SlyQuiz.Platform.RefusingPort.Address;
 }

@@ -1,5 +1,4 @@
 using System.Net;
-using System.Net.Sockets;
 using System.Text.Json;
 using SlyQuiz.Engine;
 using SlyQuiz.Platform;
@@ -17,14 +16,7 @@ public sealed class RateUsFeedbackEndToEndTests
     private const string Written = "100% sure & 1+1=2\nsecond line: 這遊戲很好玩";
 
     /// <summary>An address where nothing listens: the server is down.</summary>
-    private static string Down()
-    {
-        var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
-        listener.Stop();
-        return "http://127.0.0.1:" + port;
-    }
+    private static string Down() => RefusingPort.Address;
 
     private static HeadlessHost Start(string data, string server)
     {

@@ -1,5 +1,4 @@
 using System.Net;
-using System.Net.Sockets;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
@@ -53,15 +52,8 @@ public sealed class LoopbackServer : IDisposable
     /// <summary>"http://127.0.0.1:PORT".</summary>
     public string BaseUrl { get; }
 
-    /// <summary>A loopback port nothing listens on (taken from the system, then released).</summary>
-    public static int ClosedPort()
-    {
-        var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
-        listener.Stop();
-        return port;
-    }
+    /// <summary>A loopback port nothing listens on.</summary>
+    public static int ClosedPort() => RefusingPort.Port;
 
     public void Dispose()
     {

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Net;
-using System.Net.Sockets;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
@@ -66,14 +65,7 @@ internal sealed class LoopbackServer : IDisposable
     };
 
     /// <summary>An address where nothing listens, so a connection is refused.</summary>
-    public static string RefusingAddress()
-    {
-        var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
-        listener.Stop();
-        return "http://127.0.0.1:" + port;
-    }
+    public static string RefusingAddress() => SlyQuiz.Platform.RefusingPort.Address;
 
     public void Dispose()
     {
