@@ -9,6 +9,7 @@ using Microsoft.Extensions.Logging;
 using SlyQuiz.Server.Documents;
 using SlyQuiz.Server.Exchanges;
 using SlyQuiz.Server.Storage;
+using SlyQuiz.Server.WebConsole;
 
 namespace SlyQuiz.Server;
 
@@ -44,6 +45,7 @@ public static class ServerApp
         builder.Services.AddSingleton(_ => Geo.CountryDatabase.Open());
         builder.Services.TryAddSingleton(TimeProvider.System);
         builder.Services.AddHostedService<ServerStartup>();
+        builder.Services.AddConsole();
 
         var app = builder.Build();
         Configure(app);
@@ -62,6 +64,7 @@ public static class ServerApp
             app.UseForwardedHeaders(forwarded);
         }
 
+        app.UseConsole();
         ConfigExchange.Map(app);
         PassphraseExchange.Map(app);
         FeedbackExchange.Map(app);

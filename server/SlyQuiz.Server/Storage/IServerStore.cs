@@ -4,7 +4,7 @@ namespace SlyQuiz.Server.Storage;
 /// Everything the server keeps. All of it lives in the database, so several server processes sharing one database
 /// agree on documents, attempt counts and feedback. Every value is a bound parameter.
 /// </summary>
-public interface IServerStore : IAsyncDisposable
+public partial interface IServerStore : IAsyncDisposable
 {
     /// <summary>Where the data lives, for the start-up line (no password).</summary>
     string Description { get; }

@@ -7,7 +7,7 @@ namespace SlyQuiz.Server.Storage;
 /// The store in plain SQL that SQLite and PostgreSQL both read the same way; the two databases differ only in how
 /// a connection is opened and how migrations keep other processes out.
 /// </summary>
-public abstract class SqlStore : IServerStore
+public abstract partial class SqlStore : IServerStore
 {
     private const string DocumentsRevision = "documents";
 
@@ -79,7 +79,11 @@ public abstract class SqlStore : IServerStore
             "INSERT INTO documents (doc_key, environment, version, body, stored_at) VALUES (@k, @e, 1, @b, @t) ON CONFLICT (doc_key, environment) DO NOTHING",
             ("k", key), ("e", environment), ("b", body), ("t", now.ToUnixTimeMilliseconds()));
         var stored = await insert.ExecuteNonQueryAsync(ct).ConfigureAwait(false) == 1;
-        if (stored) await BumpRevisionAsync(c, tx, ct).ConfigureAwait(false);
+        if (stored)
+        {
+            await KeepVersionAsync(c, tx, key, environment, 1, body, now, ct).ConfigureAwait(false);
+            await BumpRevisionAsync(c, tx, ct).ConfigureAwait(false);
+        }
         await tx.CommitAsync(ct).ConfigureAwait(false);
         return stored;
     }
@@ -95,6 +99,7 @@ public abstract class SqlStore : IServerStore
             "RETURNING version",
             ("k", key), ("e", environment), ("b", body), ("t", now.ToUnixTimeMilliseconds()));
         var version = Convert.ToInt64(await upsert.ExecuteScalarAsync(ct).ConfigureAwait(false), System.Globalization.CultureInfo.InvariantCulture);
+        await KeepVersionAsync(c, tx, key, environment, version, body, now, ct).ConfigureAwait(false);
         await BumpRevisionAsync(c, tx, ct).ConfigureAwait(false);
         await tx.CommitAsync(ct).ConfigureAwait(false);
         return version;

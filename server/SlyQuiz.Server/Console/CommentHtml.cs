@@ -1,0 +1,59 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Encodings.Web;
+
+namespace SlyQuiz.Server.WebConsole;
+
+/// <summary>
+/// A player's comment as HTML that shows exactly what was written: every character escaped, line breaks kept,
+/// and the characters that would otherwise be invisible or reorder the text (controls, bidirectional marks,
+/// zero-width characters) drawn as visible marks.
+/// </summary>
+public static class CommentHtml
+{
+    public static string ToHtml(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var html = new StringBuilder(text.Length + 16);
+        var run = new StringBuilder();
+        foreach (var rune in text.EnumerateRunes())
+        {
+            var mark = Mark(rune);
+            if (mark is null)
+            {
+                run.Append(rune.ToString());
+                continue;
+            }
+            Flush(html, run);
+            html.Append("<span class=\"ctl\" title=\"U+").Append(rune.Value.ToString("X4", CultureInfo.InvariantCulture)).Append("\">")
+                .Append(HtmlEncoder.Default.Encode(mark)).Append("</span>");
+            if (rune.Value == '\n') html.Append('\n');
+        }
+        Flush(html, run);
+        return html.ToString();
+    }
+
+    /// <summary>The visible stand-in for a character that would not show itself, or null for an ordinary one.</summary>
+    public static string? Mark(Rune rune)
+    {
+        var c = rune.Value;
+        if (c == '\n') return "⏎";
+        if (c < 0x20) return char.ConvertFromUtf32(0x2400 + c); // ␀ … ␟, ␉ for a tab, ␍ for a carriage return
+        if (c == 0x7F) return "␡";
+        if (c == 0x200D) return null; // the joiner inside emoji and some scripts shows as what it joins
+        return Rune.GetUnicodeCategory(rune) switch
+        {
+            UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator
+                or UnicodeCategory.Surrogate or UnicodeCategory.PrivateUse or UnicodeCategory.OtherNotAssigned
+                => string.Create(CultureInfo.InvariantCulture, $"⟨U+{c:X4}⟩"),
+            _ => null,
+        };
+    }
+
+    private static void Flush(StringBuilder html, StringBuilder run)
+    {
+        if (run.Length == 0) return;
+        html.Append(HtmlEncoder.Default.Encode(run.ToString()));
+        run.Clear();
+    }
+}

@@ -1,0 +1,46 @@
+using Microsoft.AspNetCore.Authentication;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Mvc;
+using Microsoft.AspNetCore.Mvc.RazorPages;
+
+namespace SlyQuiz.Server.WebConsole.Pages;
+
+public sealed class SignInModel(OperatorSignIn signIn) : PageModel
+{
+    [BindProperty]
+    public string Name { get; set; } = "";
+
+    [BindProperty]
+    public string Password { get; set; } = "";
+
+    [BindProperty(SupportsGet = true)]
+    public string? ReturnUrl { get; set; }
+
+    public string? Error { get; private set; }
+
+    public IActionResult OnGet() => User.Identity?.IsAuthenticated == true ? LocalRedirect(Target()) : Page();
+
+    public async Task<IActionResult> OnPostAsync()
+    {
+        var outcome = await signIn.CheckAsync(HttpContext, Name.Trim(), Password);
+        Password = "";
+        switch (outcome)
+        {
+            case OperatorSignIn.Accepted accepted:
+                await HttpContext.SignInAsync(ConsoleSetup.Scheme, ConsoleSetup.Principal(accepted.Account), new AuthenticationProperties { IsPersistent = false });
+                return LocalRedirect(Target());
+            case OperatorSignIn.Limited limited:
+                Error = $"Too many failed sign-ins from this address; try again in {limited.Seconds} s.";
+                Response.StatusCode = StatusCodes.Status429TooManyRequests;
+                return Page();
+            default:
+                Error = "The name or the password is wrong.";
+                Response.StatusCode = StatusCodes.Status401Unauthorized;
+                return Page();
+        }
+    }
+
+    /// <summary>Back to the page that asked for the sign-in, only when it is one of the console's own.</summary>
+    private string Target() =>
+        ReturnUrl is { } url && Url.IsLocalUrl(url) && url.StartsWith(ConsoleSetup.PathPrefix, StringComparison.Ordinal) ? url : ConsoleSetup.PathPrefix;
+}
