@@ -32,7 +32,7 @@ public static class CountryExchange
         var (account, key) = Credentials(context.Request.Headers.Authorization.ToString());
         if (account is null) return Error(StatusCodes.Status401Unauthorized, "ACCOUNT_ID_REQUIRED", "You have not supplied an account ID.");
         if (key is null) return Error(StatusCodes.Status401Unauthorized, "LICENSE_KEY_REQUIRED", "You have not supplied a license key.");
-        var stored = account.Length <= 32 ? await store.GetGeoAccountAsync(account).ConfigureAwait(false) : null;
+        var stored = account.Length <= 32 ? await store.GetGeoAccountAsync(account, context.RequestAborted).ConfigureAwait(false) : null;
         // A missing account costs a hash too, so the time taken does not tell which accounts exist.
         var matches = PassphraseHasher.Matches(stored ?? Unknown, key) && stored is not null;
         if (!matches) return Error(StatusCodes.Status401Unauthorized, "AUTHORIZATION_INVALID", "Your account ID or license key could not be authenticated.");

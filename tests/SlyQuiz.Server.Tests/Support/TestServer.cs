@@ -42,6 +42,8 @@ public sealed class TestServer : IAsyncDisposable
 
     public DocumentCache Cache => _factory.Services.GetRequiredService<DocumentCache>();
 
+    public FileCache Files => _factory.Services.GetRequiredService<FileCache>();
+
     public static TestServer Start(string backend) => Start(Backend.NewDatabase(backend), dataDir: null);
 
     /// <summary>A server with settings of the test's own on top (such as TrustedProxies).</summary>
