@@ -182,7 +182,8 @@ public abstract class ExchangeTests(string backend)
         Assert.Equal("success", GameClient.PostFeedback(server.BaseUrl, "Great game", forwardedFor: first).Text);
 
         var stored = await server.Store.ListFeedbackAsync(null);
-        Assert.Equal(["slyquiz Great game", "slyquiz Great game", "otherapp Great game", "slyquiz Great game!", "slyquiz Great game"], stored.Select(f => f.Sku + " " + f.Comment));
+        Assert.Equal(["otherapp Great game", "slyquiz Great game", "slyquiz Great game", "slyquiz Great game", "slyquiz Great game!"],
+            stored.Select(f => f.Sku + " " + f.Comment).Order(StringComparer.Ordinal));
     }
 
     [SkippableFact]
