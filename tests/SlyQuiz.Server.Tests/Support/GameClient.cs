@@ -37,7 +37,7 @@ public static class GameClient
         Run(WebRequest.Post(baseUrl + "/api/post-rateus-feedback", [new("sku", sku), new("comment", commentField)])
             .SetHeader("Content-Type", "text/plain; charset=utf-8"));
 
-    private static WebRequest Run(WebRequest request)
+    public static WebRequest Run(WebRequest request)
     {
         using var host = new HeadlessHost();
         request.Send();
