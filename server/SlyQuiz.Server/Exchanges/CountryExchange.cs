@@ -11,7 +11,7 @@ namespace SlyQuiz.Server.Exchanges;
 
 /// <summary>
 /// GET /geoip/v2.1/country/me with HTTP Basic authentication (account id and licence key): the caller's country in
-/// the web service's JSON form — country.iso_code and country.names in eight languages — or the service's error
+/// the web service's JSON form — country.geoname_id, country.iso_code and country.names in eight languages — or the service's error
 /// form {"code", "error"} with its status. The caller's address is the connection's, or X-Forwarded-For's only when
 /// the connection comes from a proxy named in the TrustedProxies setting.
 /// </summary>
@@ -49,7 +49,9 @@ public static class CountryExchange
         foreach (var (language, name) in country.Names) names[language] = name;
         var body = new JsonObject
         {
-            ["country"] = new JsonObject { ["iso_code"] = country.IsoCode, ["names"] = names },
+            ["country"] = country.GeonameId is { } geonameId
+                ? new JsonObject { ["geoname_id"] = geonameId, ["iso_code"] = country.IsoCode, ["names"] = names }
+                : new JsonObject { ["iso_code"] = country.IsoCode, ["names"] = names },
             ["traits"] = new JsonObject { ["ip_address"] = text },
         };
         return Results.Text(body.ToJsonString(), "application/json; charset=utf-8", Encoding.UTF8);
