@@ -7,13 +7,14 @@ using SlyQuiz.Server.Storage;
 namespace SlyQuiz.Server.WebConsole;
 
 /// <summary>
-/// Checks an operator's password under the pass phrases' attempt limit (five failures per address in fifteen
-/// minutes, counted in the database). An unknown name costs the same hashing as a known one, so the answer's time
-/// does not tell which names exist. The password is never logged.
+/// Checks an operator's password under the pass phrases' limits (five failures per address in fifteen minutes, and
+/// the budget of failures per minute from everywhere, counted in the database) with the hash behind the same gate.
+/// An unknown name costs the same hashing as a known one, so the time taken does not tell which names exist. The
+/// password is never logged.
 /// </summary>
-public sealed class OperatorSignIn(IServerStore store, ServerSettings settings, TimeProvider clock)
+public sealed class OperatorSignIn(IServerStore store, ServerSettings settings, TimeProvider clock, PassphraseGate gate, FailureBudget budget, ServerMetrics metrics)
 {
-    private readonly Lazy<StoredPassphrase> _stand_in = new(() => PassphraseHasher.Create("", Guid.NewGuid().ToString("N"), settings.PassphraseIterations, clock.GetUtcNow()));
+    private readonly Lazy<StoredPassphrase> _standIn = new(() => PassphraseHasher.Create("", Guid.NewGuid().ToString("N"), settings.PassphraseIterations, clock.GetUtcNow()));
 
     public abstract record Outcome;
 
@@ -21,29 +22,55 @@ public sealed class OperatorSignIn(IServerStore store, ServerSettings settings, 
 
     public sealed record Refused : Outcome;
 
-    public sealed record Limited(long Seconds) : Outcome;
+    public sealed record Limited(long Seconds, bool FromEverywhere) : Outcome;
+
+    public sealed record Busy : Outcome;
 
     public async Task<Outcome> CheckAsync(HttpContext context, string name, string password)
     {
         ArgumentNullException.ThrowIfNull(context);
+        var aborted = context.RequestAborted;
+        // Counted apart from the developer panel's checks, so a slip in one does not lock the other out.
         var client = "console " + Replies.ClientAddress(context);
         var now = clock.GetUtcNow();
-        var attempt = await store.RecordAttemptAsync(client, now, PassphraseExchange.Window, context.RequestAborted).ConfigureAwait(false);
+        var attempt = await store.RecordAttemptAsync(client, now, PassphraseExchange.Window, aborted).ConfigureAwait(false);
         if (attempt.Count > PassphraseExchange.MaxFailures)
         {
-            await store.ForgetAttemptAsync(attempt.AttemptId, context.RequestAborted).ConfigureAwait(false);
+            await store.ForgetAttemptAsync(attempt.AttemptId, CancellationToken.None).ConfigureAwait(false);
+            metrics.Throttled("console");
             var wait = attempt.Oldest + PassphraseExchange.Window - now;
-            var seconds = Math.Max(1, (long)Math.Ceiling(wait.TotalSeconds));
-            context.Response.Headers.RetryAfter = seconds.ToString(CultureInfo.InvariantCulture);
-            return new Limited(seconds);
+            return Limit(context, Math.Max(1, (long)Math.Ceiling(wait.TotalSeconds)), fromEverywhere: false);
         }
-        var account = OperatorNames.IsValid(name) ? await store.GetOperatorAsync(name, context.RequestAborted).ConfigureAwait(false) : null;
-        var matches = PassphraseHasher.Matches(account ?? _stand_in.Value, password ?? "");
-        if (account is not null && matches && !string.IsNullOrEmpty(password))
+        if (budget.IsSpent(attempt.LastMinuteEverywhere))
         {
-            await store.ForgetAttemptAsync(attempt.AttemptId, context.RequestAborted).ConfigureAwait(false);
-            return new Accepted(account);
+            await store.ForgetAttemptAsync(attempt.AttemptId, CancellationToken.None).ConfigureAwait(false);
+            metrics.Throttled("budget");
+            return Limit(context, (long)FailureBudget.Window.TotalSeconds, fromEverywhere: true);
         }
-        return new Refused();
+
+        var account = OperatorNames.IsValid(name) ? await store.GetOperatorAsync(name, aborted).ConfigureAwait(false) : null;
+        var against = account ?? _standIn.Value;
+        var outcome = await gate.RunAsync(() => PassphraseHasher.Matches(against, password ?? "") && account is not null && !string.IsNullOrEmpty(password), aborted)
+            .ConfigureAwait(false);
+        switch (outcome)
+        {
+            case PassphraseGate.Outcome.Accepted:
+                await store.ForgetAttemptAsync(attempt.AttemptId, CancellationToken.None).ConfigureAwait(false);
+                return new Accepted(account!);
+            case PassphraseGate.Outcome.Busy or PassphraseGate.Outcome.Abandoned:
+                // Never hashed, so not a failure.
+                await store.ForgetAttemptAsync(attempt.AttemptId, CancellationToken.None).ConfigureAwait(false);
+                metrics.Throttled("busy");
+                context.Response.Headers.RetryAfter = "1";
+                return new Busy();
+            default:
+                return new Refused();
+        }
+    }
+
+    private static Limited Limit(HttpContext context, long seconds, bool fromEverywhere)
+    {
+        context.Response.Headers.RetryAfter = seconds.ToString(CultureInfo.InvariantCulture);
+        return new Limited(seconds, fromEverywhere);
     }
 }

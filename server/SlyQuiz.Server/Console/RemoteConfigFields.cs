@@ -14,6 +14,9 @@ public static class RemoteConfigFields
     private const int MaxCoins = 100_000;
     private const int MaxHours = 24 * 366;
 
+    // Before the tables: static fields start in the order they are written.
+    private static readonly RemoteConfig Defaults = new();
+
     /// <summary>The game's own numbers, shown first: they are what a maker changes most.</summary>
     public static IReadOnlyList<ConfigField> Game { get; } =
     [
@@ -80,8 +83,6 @@ public static class RemoteConfigFields
         for (var t = type; t is not null && t != typeof(object); t = t.BaseType) chain.Insert(0, t);
         return chain;
     }
-
-    private static readonly RemoteConfig Defaults = new();
 
     private static string DefaultOf(string name)
     {

@@ -26,6 +26,10 @@ public static partial class OperatorCommands
         new FilesListCommand(),
         new FilesRemoveCommand(),
         new BackupCommand(),
+        new OperatorAddCommand(),
+        new OperatorRemoveCommand(),
+        new OperatorListCommand(),
+        new AuditListCommand(),
     ];
 
     public static string Usage { get; } = MakeUsage();

@@ -30,8 +30,14 @@ public sealed class SignInModel(OperatorSignIn signIn) : PageModel
                 await HttpContext.SignInAsync(ConsoleSetup.Scheme, ConsoleSetup.Principal(accepted.Account), new AuthenticationProperties { IsPersistent = false });
                 return LocalRedirect(Target());
             case OperatorSignIn.Limited limited:
-                Error = $"Too many failed sign-ins from this address; try again in {limited.Seconds} s.";
+                Error = limited.FromEverywhere
+                    ? "Too many failed sign-ins and pass-phrase checks from everywhere; try again in a minute."
+                    : $"Too many failed sign-ins from this address; try again in {limited.Seconds} s.";
                 Response.StatusCode = StatusCodes.Status429TooManyRequests;
+                return Page();
+            case OperatorSignIn.Busy:
+                Error = "The server is busy checking passwords; try again in a moment.";
+                Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
                 return Page();
             default:
                 Error = "The name or the password is wrong.";
