@@ -37,18 +37,25 @@ public static class CommentHtml
     public static string? Mark(Rune rune)
     {
         var c = rune.Value;
-        if (c == '\n') return "⏎";
-        if (c < 0x20) return char.ConvertFromUtf32(0x2400 + c); // ␀ … ␟, ␉ for a tab, ␍ for a carriage return
-        if (c == 0x7F) return "␡";
+        if (c == '\n') return "↵";
+        // Named in letters, which every font has (the control-picture symbols are missing from many).
+        if (c < 0x20) return "‹" + ControlNames[c] + "›";
+        if (c == 0x7F) return "‹DEL›";
         if (c == 0x200D) return null; // the joiner inside emoji and some scripts shows as what it joins
         return Rune.GetUnicodeCategory(rune) switch
         {
             UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator
                 or UnicodeCategory.Surrogate or UnicodeCategory.PrivateUse or UnicodeCategory.OtherNotAssigned
-                => string.Create(CultureInfo.InvariantCulture, $"⟨U+{c:X4}⟩"),
+                => string.Create(CultureInfo.InvariantCulture, $"‹U+{c:X4}›"),
             _ => null,
         };
     }
+
+    private static readonly string[] ControlNames =
+    [
+        "NUL", "SOH", "STX", "ETX", "EOT", "ENQ", "ACK", "BEL", "BS", "TAB", "LF", "VT", "FF", "CR", "SO", "SI",
+        "DLE", "DC1", "DC2", "DC3", "DC4", "NAK", "SYN", "ETB", "CAN", "EM", "SUB", "ESC", "FS", "GS", "RS", "US",
+    ];
 
     private static void Flush(StringBuilder html, StringBuilder run)
     {

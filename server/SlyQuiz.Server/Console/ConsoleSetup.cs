@@ -32,6 +32,7 @@ public static class ConsoleSetup
         services.AddSingleton<OperatorSignIn>();
         services.AddSingleton<AuditLog>();
         services.AddSingleton(sp => new ConsoleUptime(sp.GetRequiredService<TimeProvider>()));
+        services.AddSingleton<ThrottleTally>();
         services.AddDataProtection().SetApplicationName("SlyQuiz.Server");
         services.AddSingleton<IConfigureOptions<KeyManagementOptions>>(sp => new ConfigureOptions<KeyManagementOptions>(o =>
             o.XmlRepository = new StoreXmlRepository(sp.GetRequiredService<IServerStore>(), sp.GetRequiredService<TimeProvider>())));
@@ -69,7 +70,9 @@ public static class ConsoleSetup
     {
         ArgumentNullException.ThrowIfNull(app);
         var settings = app.Services.GetRequiredService<ServerSettings>();
+        // Both start with the server: the uptime counts from here, and refusals before the first page view count.
         app.Services.GetRequiredService<ConsoleUptime>();
+        app.Services.GetRequiredService<ThrottleTally>();
         app.UseWhen(c => c.Request.Path.StartsWithSegments(PathPrefix, StringComparison.Ordinal), branch => branch.Use(async (context, next) =>
         {
             // The password and the session cookie travel in clear only on this machine, as the pass phrases do.

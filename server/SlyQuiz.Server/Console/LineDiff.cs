@@ -42,15 +42,16 @@ public static class LineDiff
                     result.Add(new DiffLine(DiffKind.Same, start + x + 1, start + y + 1, a[start + x]));
                     x++; y++;
                 }
-                else if (y < m && (x == n || lcs[x, y + 1] >= lcs[x + 1, y]))
+                else if (x < n && (y == m || lcs[x + 1, y] >= lcs[x, y + 1]))
                 {
-                    result.Add(new DiffLine(DiffKind.Added, 0, start + y + 1, b[start + y]));
-                    y++;
+                    // A removed line comes before the one added in its place.
+                    result.Add(new DiffLine(DiffKind.Removed, start + x + 1, 0, a[start + x]));
+                    x++;
                 }
                 else
                 {
-                    result.Add(new DiffLine(DiffKind.Removed, start + x + 1, 0, a[start + x]));
-                    x++;
+                    result.Add(new DiffLine(DiffKind.Added, 0, start + y + 1, b[start + y]));
+                    y++;
                 }
             }
         }

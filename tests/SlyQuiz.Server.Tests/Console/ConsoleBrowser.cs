@@ -84,7 +84,18 @@ public sealed class ConsoleBrowser : IDisposable
             }
             catch (StaleElementReferenceException)
             {
-                if (Driver.ExecuteScript("return document.readyState") as string == "complete") return;
+                try
+                {
+                    if (Driver.ExecuteScript("return document.readyState") as string == "complete") return;
+                }
+                catch (WebDriverException)
+                {
+                    // Still between the two pages.
+                }
+            }
+            catch (WebDriverException)
+            {
+                // The old page is being torn down: not stale yet, not readable either.
             }
             Thread.Sleep(20);
         }

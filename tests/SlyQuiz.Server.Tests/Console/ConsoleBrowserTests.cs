@@ -93,9 +93,9 @@ public sealed class ConsoleBrowserTests
         Assert.Equal("plain words", shown[0].Text); // newest first
         var text = shown[1].Text;
         Assert.Contains("<script>document.title='owned'</script><b>bold?</b>", text, StringComparison.Ordinal);
-        Assert.Contains("␇bell", text, StringComparison.Ordinal);
-        Assert.Contains("⟨U+202E⟩evil", text, StringComparison.Ordinal);
-        Assert.Contains("␍⏎", text, StringComparison.Ordinal);
+        Assert.Contains("‹BEL›bell", text, StringComparison.Ordinal);
+        Assert.Contains("‹U+202E›evil", text, StringComparison.Ordinal);
+        Assert.Contains("‹CR›↵", text, StringComparison.Ordinal);
         Assert.Empty(browser.FindAll(".feedback script, .feedback b"));
         Assert.Equal("Feedback · Sly Quiz server", browser.Driver.Title);
 

@@ -1,10 +1,11 @@
 using System.Reflection;
 using Microsoft.AspNetCore.Mvc.RazorPages;
+using Microsoft.Extensions.Diagnostics.HealthChecks;
 using SlyQuiz.Server.Storage;
 
 namespace SlyQuiz.Server.WebConsole.Pages;
 
-public sealed class StatusModel(IServerStore store, ConsoleUptime uptime, TimeProvider clock) : PageModel
+public sealed class StatusModel(IServerStore store, HealthCheckService health, ConsoleUptime uptime, ThrottleTally throttled, TimeProvider clock) : PageModel
 {
     public bool Ready { get; private set; }
 
@@ -23,9 +24,11 @@ public sealed class StatusModel(IServerStore store, ConsoleUptime uptime, TimePr
     public string Version { get; } =
         typeof(StatusModel).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "unknown";
 
-    public string Throttled { get; private set; } = "—";
+    public long Throttled => throttled.Total;
 
-    public string ThrottledNote { get; private set; } = "not counted by this server";
+    public string ThrottledNote => throttled.Total == 0
+        ? "requests refused by a limit since this server started"
+        : "since start: " + string.Join(" · ", throttled.ByReason.Select(r => $"{r.Reason} {r.Count}"));
 
     public IReadOnlyList<StoredDocument> Documents { get; private set; } = [];
 
@@ -33,17 +36,22 @@ public sealed class StatusModel(IServerStore store, ConsoleUptime uptime, TimePr
     {
         var now = clock.GetUtcNow();
         Uptime = Format.Span(now - uptime.StartedAt);
+        // The same check as /healthz/ready.
+        var report = await health.CheckHealthAsync(c => c.Tags.Contains(StoreHealthCheck.ReadyTag), HttpContext.RequestAborted);
+        Ready = report.Status == HealthStatus.Healthy;
+        StoreError = Ready ? null : report.Entries.Values.Select(e => e.Description).FirstOrDefault(d => d is not null) ?? "The store does not answer.";
+        if (!Ready) return;
         try
         {
             Documents = await store.ListDocumentsAsync(HttpContext.RequestAborted);
             var today = new DateTimeOffset(now.UtcDateTime.Date, TimeSpan.Zero);
             FeedbackToday = await store.CountFeedbackSinceAsync(today, HttpContext.RequestAborted);
             FeedbackWeek = await store.CountFeedbackSinceAsync(now - TimeSpan.FromDays(7), HttpContext.RequestAborted);
-            Ready = true;
         }
         catch (System.Data.Common.DbException e)
         {
-            StoreError = e.Message;
+            Ready = false;
+            StoreError = "The store does not answer: " + e.Message;
         }
     }
 }
