@@ -100,4 +100,39 @@ public sealed class ConsoleHttpTests
         Assert.Matches(@"^2026-12-24 08:00:00  maker +passphrase add +tablet", lines[1]);
         Assert.DoesNotContain("pass phrase text", output.ToString(), StringComparison.Ordinal);
     }
+
+    [Fact]
+    public async Task An_uploaded_picture_is_served_under_files_only_when_the_game_would_keep_it()
+    {
+        await using var server = await ConsoleSite.StartAsync();
+        using var http = ConsoleSite.Client(server);
+        var cookies = await ConsoleSite.SignInAsync(http);
+        var page = await ConsoleSite.GetAsync(http, "/console/files", cookies);
+        cookies = ConsoleSite.Cookies(page, cookies);
+        var token = ConsoleSite.FormToken(await page.Content.ReadAsStringAsync());
+        var png = await (await http.GetAsync("/files/crosssell/gemgarden-icon.png")).Content.ReadAsByteArrayAsync();
+
+        async Task<HttpResponseMessage> UploadAsync(byte[] body, string path)
+        {
+            using var form = new MultipartFormDataContent
+            {
+                { new StringContent(token), "__form" },
+                { new StringContent(path), "path" },
+                { new ByteArrayContent(body), "file", "picture.png" },
+            };
+            using var request = new HttpRequestMessage(HttpMethod.Post, "/console/files?handler=Upload") { Content = form };
+            request.Headers.Add("Cookie", cookies);
+            return await http.SendAsync(request);
+        }
+
+        var refused = await UploadAsync(png[..(png.Length / 2)], "crosssell/broken.png");
+        Assert.Equal(HttpStatusCode.BadRequest, refused.StatusCode);
+        Assert.Contains("Refused: the picture does not decode", WebUtility.HtmlDecode(await refused.Content.ReadAsStringAsync()), StringComparison.Ordinal);
+        Assert.Equal(HttpStatusCode.NotFound, (await http.GetAsync("/files/crosssell/broken.png")).StatusCode);
+
+        var stored = await UploadAsync(png, "crosssell/new-icon.png");
+        Assert.Equal(HttpStatusCode.OK, stored.StatusCode);
+        Assert.Equal(png, await (await http.GetAsync("/files/crosssell/new-icon.png")).Content.ReadAsByteArrayAsync());
+        Assert.Equal(("file add", "/files/crosssell/new-icon.png"), (await server.Store.ListAuditAsync(null, 10)).Select(a => (a.Action, a.Target)).Single());
+    }
 }
