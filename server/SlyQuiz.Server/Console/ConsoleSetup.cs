@@ -22,6 +22,7 @@ public static class ConsoleSetup
 {
     public const string PathPrefix = "/console";
     public const string Scheme = "console";
+    public const string Policy = "console operator";
     public const string AddedClaim = "slyquiz:operator-added";
 
     /// <summary>How long a sign-in lasts; the operator signs in again after it.</summary>
@@ -36,7 +37,8 @@ public static class ConsoleSetup
         services.AddDataProtection().SetApplicationName("SlyQuiz.Server");
         services.AddSingleton<IConfigureOptions<KeyManagementOptions>>(sp => new ConfigureOptions<KeyManagementOptions>(o =>
             o.XmlRepository = new StoreXmlRepository(sp.GetRequiredService<IServerStore>(), sp.GetRequiredService<TimeProvider>())));
-        services.AddAuthentication(Scheme).AddCookie(Scheme, o =>
+        // No default scheme: nothing outside the console's pages looks for a session (the game's exchanges pay nothing).
+        services.AddAuthentication().AddCookie(Scheme, o =>
         {
             o.Cookie = new ConsoleCookieBuilder("slyquiz-console");
             o.ExpireTimeSpan = SessionLength;
@@ -51,7 +53,7 @@ public static class ConsoleSetup
             };
             o.Events.OnValidatePrincipal = ValidateAsync;
         });
-        services.AddAuthorization();
+        services.AddAuthorization(o => o.AddPolicy(Policy, p => p.AddAuthenticationSchemes(Scheme).RequireAuthenticatedUser()));
         services.AddAntiforgery(o =>
         {
             o.Cookie = new ConsoleCookieBuilder("slyquiz-console-form");
@@ -60,7 +62,7 @@ public static class ConsoleSetup
         services.AddRazorPages(o =>
         {
             o.RootDirectory = "/Console/Pages";
-            o.Conventions.AuthorizeFolder("/");
+            o.Conventions.AuthorizeFolder("/", Policy);
             o.Conventions.AllowAnonymousToPage("/SignIn");
         });
     }

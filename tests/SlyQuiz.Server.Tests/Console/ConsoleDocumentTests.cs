@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Globalization;
 using System.Net;
 using System.Reflection;
@@ -132,15 +133,51 @@ public sealed class ConsoleDocumentTests
     }
 
     [Fact]
-    public void An_upload_passes_only_as_a_png_the_game_would_keep()
+    public void An_upload_passes_only_as_a_png_the_game_s_decoder_reads()
     {
-        var png = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "server", "SlyQuiz.Server", "Seed", "files", "crosssell", "gemgarden-icon.png"));
-        Assert.Null(PictureCheck.Check(png));
-        Assert.Equal("not a PNG picture, which is what the game shows", PictureCheck.Check([0xFF, 0xD8, 0xFF, 0xE0, 0, 0x10, 0x4A, 0x46, 0x49, 0x46]));
+        var folder = Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "server", "SlyQuiz.Server", "Seed", "files", "crosssell");
+        var png = File.ReadAllBytes(Path.Combine(folder, "gemgarden-icon.png"));
+        var wide = (byte[])png.Clone();
+        BinaryPrimitives.WriteUInt32BigEndian(wide.AsSpan(16), 5000); // IHDR width, its checksum made right again
+        BinaryPrimitives.WriteUInt32BigEndian(wide.AsSpan(29), Crc(wide.AsSpan(12, 17)));
+        var flipped = (byte[])png.Clone();
+        flipped[png.Length / 2] ^= 0x40;
+        byte[] jpeg = [0xFF, 0xD8, 0xFF, 0xE0, 0, 0x10, 0x4A, 0x46, 0x49, 0x46, 0, 1];
+
+        foreach (var file in Directory.GetFiles(folder, "*.png")) Assert.Null(PictureCheck.Check(File.ReadAllBytes(file)));
+        Assert.Equal("not a PNG picture, which is what the game shows", PictureCheck.Check(jpeg));
         Assert.StartsWith("the picture does not decode", PictureCheck.Check(png[..(png.Length / 2)]), StringComparison.Ordinal);
-        var huge = (byte[])png.Clone();
-        huge[16] = 0; huge[17] = 0; huge[18] = 0x13; huge[19] = 0x88; // IHDR width 5000
-        Assert.Equal("the picture is 5000 x " + BitConverter.ToInt32([png[23], png[22], png[21], png[20]]) + ", over the game's limit of 4096", PictureCheck.Check(huge));
+        Assert.StartsWith("the picture does not decode", PictureCheck.Check(flipped), StringComparison.Ordinal);
+        Assert.StartsWith("the picture is 5000 x ", PictureCheck.Check(wide), StringComparison.Ordinal);
+        // Nothing passes that the game's own decoder would not read (a damaged file it might still half-read is refused
+        // here). The decoder is never handed the JPEG: it does not return on that truncated stream, which is why the
+        // signature is checked first, here as in the game.
+        foreach (var bytes in new[] { png, png[..(png.Length / 2)], flipped, wide, jpeg })
+            Assert.True(PictureCheck.Check(bytes) is not null || GameDecodes(bytes), "passed here but the game cannot decode it");
+    }
+
+    private static bool GameDecodes(byte[] bytes)
+    {
+        try
+        {
+            var image = StbImageSharp.ImageResult.FromMemory(bytes, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+            return image.Width > 0 && image.Height > 0;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            return false;
+        }
+    }
+
+    private static uint Crc(ReadOnlySpan<byte> span)
+    {
+        var c = 0xFFFFFFFFu;
+        foreach (var b in span)
+        {
+            c ^= b;
+            for (var k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
+        }
+        return ~c;
     }
 
     private static FormCollection Form(params (string Name, string Value)[] fields) =>

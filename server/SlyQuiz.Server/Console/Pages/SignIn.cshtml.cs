@@ -18,7 +18,12 @@ public sealed class SignInModel(OperatorSignIn signIn) : PageModel
 
     public string? Error { get; private set; }
 
-    public IActionResult OnGet() => User.Identity?.IsAuthenticated == true ? LocalRedirect(Target()) : Page();
+    public async Task<IActionResult> OnGetAsync()
+    {
+        // The sign-in page is open to all, so the session (if any) is looked at here.
+        var session = await HttpContext.AuthenticateAsync(ConsoleSetup.Scheme);
+        return session.Succeeded ? LocalRedirect(Target()) : Page();
+    }
 
     public async Task<IActionResult> OnPostAsync()
     {
