@@ -39,15 +39,18 @@ public static class GameSceneBuilder
         var scenes = scenesRoot.Add<Scenes>();
         mgr.Scenes = scenes;
         var video = OverlaysLayout.BuildAdverts();
-        scenes.Game = GameScreenLayout.Build(scenesRoot.Object, stages, options is null ? StageCatalogue.For : options.StageAt);
-        scenes.Home = HomeScreenLayout.Build(scenesRoot.Object);
-        scenes.Menu = MenuScreenLayout.Build(scenesRoot.Object);
-        scenes.Pass = PassScreenLayout.Build(scenesRoot.Object);
-        scenes.Fail = FailScreenLayout.Build(scenesRoot.Object, () => video.IsDestroyed ? null : video);
-        scenes.Hint = HintScreenLayout.Build(scenesRoot.Object);
-        scenes.Pause = SmallScreensLayout.BuildPause(scenesRoot.Object);
-        scenes.Setting = SmallScreensLayout.BuildSetting(scenesRoot.Object);
-        scenes.Tutorial = SmallScreensLayout.BuildTutorial(scenesRoot.Object);
+        scenes.Bind(new ScenesView
+        {
+            Game = GameScreenLayout.Build(scenesRoot.Object, stages, options is null ? StageCatalogue.For : options.StageAt),
+            Home = HomeScreenLayout.Build(scenesRoot.Object),
+            Menu = MenuScreenLayout.Build(scenesRoot.Object),
+            Pass = PassScreenLayout.Build(scenesRoot.Object),
+            Fail = FailScreenLayout.Build(scenesRoot.Object, () => video.IsDestroyed ? null : video),
+            Hint = HintScreenLayout.Build(scenesRoot.Object),
+            Pause = SmallScreensLayout.BuildPause(scenesRoot.Object),
+            Setting = SmallScreensLayout.BuildSetting(scenesRoot.Object),
+            Tutorial = SmallScreensLayout.BuildTutorial(scenesRoot.Object),
+        });
         foreach (var screen in scenesRoot.Object.GetComponentsInChildren<TQBaseScene>(includeInactive: true)) screen.m_canvas.SetActive(false);
 
         OverlaysLayout.BuildAlert(mgr);
