@@ -28,7 +28,7 @@ public static class GameSceneBuilder
 
         var controller = Ui.Root("GameMgr");
         var audios = controller.Add<Audios>();
-        LoadClips(audios);
+        audios.Bind(LoadClips());
         var mgr = controller.Add<GameMgr>();
         mgr.Audios = audios;
 
@@ -65,19 +65,22 @@ public static class GameSceneBuilder
         Ui.Root("TQRoot").Add<TQRoot>();
     }
 
-    private static void LoadClips(Audios audios)
+    private static GameClips LoadClips()
     {
         var assets = Runtime.Current.Assets;
-        audios.ClickDown = assets.GetClip("ClickDown");
-        audios.ClickUp = assets.GetClip("ClickUp");
-        audios.Corret = assets.GetClip("Corret");
-        audios.Mistake = assets.GetClip("Mistake");
-        audios.Music = assets.GetClip("Music");
-        audios.HeartBeatSFX = assets.GetClip("HeartBeatSFX");
-        audios.NoCoinSFX = assets.GetClip("NoCoinSFX");
-        audios.ScreenShot = assets.GetClip("ScreenShot");
-        audios.PackLock = assets.GetClip("PackLock");
-        audios.CollectCoin = assets.GetClip("CollectCoin");
+        return new GameClips
+        {
+            ClickDown = assets.GetClip("ClickDown"),
+            ClickUp = assets.GetClip("ClickUp"),
+            Corret = assets.GetClip("Corret"),
+            Mistake = assets.GetClip("Mistake"),
+            Music = assets.GetClip("Music"),
+            HeartBeatSFX = assets.GetClip("HeartBeatSFX"),
+            NoCoinSFX = assets.GetClip("NoCoinSFX"),
+            ScreenShot = assets.GetClip("ScreenShot"),
+            PackLock = assets.GetClip("PackLock"),
+            CollectCoin = assets.GetClip("CollectCoin"),
+        };
     }
 
     /// <summary>

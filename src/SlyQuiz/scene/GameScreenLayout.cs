@@ -17,20 +17,17 @@ internal static class GameScreenLayout
         var passImage = BuildPassDecoration(canvas);
 
         var group = canvas.Child("GameGroup").Stretch();
-        stages.GameGroup = group.Rect;
         // The white frame that makes the stage look like a snapshot on the pass screen.
         var share = group.Child("ShareImage").Stretch().Fill(Color.White, radius: 60f);
         share.Rect.SizeDelta = new System.Numerics.Vector2(80f, 80f);
         share.Rect.LocalScale = System.Numerics.Vector3.Zero;
-        stages.ShareImage = share.Rect;
         var panel = group.Child("GamePanel").Stretch();
-        stages.GamePanel = panel.Rect;
         BuildStageTree(panel.Object, stageAt);
 
         var question = group.Child("QuestionText").Anchor(0.5f, 1f).At(0f, -440f).Size(1560f, 270f)
             .Label("", 76f, Ui.Ink, bold: true)
             .Up(data => game.OnQuestionClick(data));
-        stages.QuestionText = question.Text;
+        stages.Bind(new StagesView { GamePanel = panel.Rect, ShareImage = share.Rect, GameGroup = group.Rect, QuestionText = question.Text });
 
         var bar = BuildInterface(canvas, game);
         return new GameSceneView

@@ -1,5 +1,4 @@
 using SlyQuiz.Game;
-using SlyQuiz.Game.Screens;
 using SlyQuiz.Platform;
 
 namespace SlyQuiz.Scene;

@@ -1,4 +1,5 @@
 using System.Reflection;
+using SlyQuiz.Game;
 using SlyQuiz.Game.Screens;
 using SlyQuiz.Platform;
 

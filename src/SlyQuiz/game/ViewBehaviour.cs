@@ -1,19 +1,19 @@
 using SlyQuiz.Platform;
 
-namespace SlyQuiz.Game.Screens;
+namespace SlyQuiz.Game;
 
 /// <summary>
-/// A part of a screen (a pack button, a hint, a coin counter) whose objects come from a view record its layout
-/// filled in, as a screen's do (<see cref="TQBaseScene{TView}"/>).
+/// A behaviour whose objects come from a view record its builder filled in (a pack button, a hint, the stage
+/// set), as a screen's do (<see cref="Screens.TQBaseScene{TView}"/>), so a forgotten object is a compile error.
 /// </summary>
 public abstract class ViewBehaviour<TView> : Behaviour where TView : class
 {
     private TView? _view;
 
-    /// <summary>The objects, as the layout built them.</summary>
+    /// <summary>The objects, as the builder made them.</summary>
     public TView View => _view ?? throw new InvalidOperationException($"{GetType().Name} was used before its layout was built.");
 
-    /// <summary>Called once by the layout, when everything in the view is built.</summary>
+    /// <summary>Called once by the builder, when everything in the view is built.</summary>
     internal void Bind(TView view)
     {
         ArgumentNullException.ThrowIfNull(view);
