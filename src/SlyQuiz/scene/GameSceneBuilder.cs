@@ -30,14 +30,11 @@ public static class GameSceneBuilder
         var audios = controller.Add<Audios>();
         audios.Bind(LoadClips());
         var mgr = controller.Add<GameMgr>();
-        mgr.Audios = audios;
 
         var stages = Ui.Root("Stages").Add<Stages>();
-        mgr.Stages = stages;
 
         var scenesRoot = Ui.Root("Scenes");
         var scenes = scenesRoot.Add<Scenes>();
-        mgr.Scenes = scenes;
         var video = OverlaysLayout.BuildAdverts();
         scenes.Bind(new ScenesView
         {
@@ -53,9 +50,15 @@ public static class GameSceneBuilder
         });
         foreach (var screen in scenesRoot.Object.GetComponentsInChildren<TQBaseScene>(includeInactive: true)) screen.m_canvas.SetActive(false);
 
-        OverlaysLayout.BuildAlert(mgr);
-        OverlaysLayout.BuildBanner(mgr);
-        OverlaysLayout.BuildTouchLock(mgr);
+        mgr.Bind(new GameMgrView
+        {
+            Audios = audios,
+            Stages = stages,
+            Scenes = scenes,
+            Alert = OverlaysLayout.BuildAlert(),
+            BannerCanvas = OverlaysLayout.BuildBanner(),
+            LockTouchCanvas = OverlaysLayout.BuildTouchLock(),
+        });
         SaveNoticeScene.Build();
 
         // The screens' pictures load over the first frames; the stages' (under the game screen) wait until their pack opens.

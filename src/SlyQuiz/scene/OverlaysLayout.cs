@@ -7,38 +7,46 @@ namespace SlyQuiz.Scene;
 /// <summary>The layers above the screens: the game's own alert, the banner slot, the touch lock and the adverts.</summary>
 internal static class OverlaysLayout
 {
-    public static void BuildAlert(GameMgr mgr)
+    public static AlertView BuildAlert()
     {
         var canvas = Ui.Canvas("AlertCanvas", null, SortOrders.Alert).Hidden();
-        mgr.m_AlertCanvas = canvas.Object;
         canvas.Child("Shade").Stretch().Fill(Ui.Shade, raycast: true);
         canvas.Child("Card").Card(1300f, 900f);
-        mgr.m_Title = canvas.Child("Title").At(0f, 260f).Size(1100f, 150f).Label("", 84f, Ui.Ink, bold: true).Text;
-        mgr.m_Msg = canvas.Child("Msg").At(0f, 40f).Size(1100f, 260f).Label("", 64f, Ui.Ink).Text;
+        var title = canvas.Child("Title").At(0f, 260f).Size(1100f, 150f).Label("", 84f, Ui.Ink, bold: true).Text;
+        var msg = canvas.Child("Msg").At(0f, 40f).Size(1100f, 260f).Label("", 64f, Ui.Ink).Text;
         var sure = canvas.Child("Btn1").At(260f, -260f).ButtonFace("button-green", 480f, 180f, () => { });
-        mgr.m_Btn1 = sure.Get<Button>();
-        mgr.m_Txt_Btn1 = sure.Child("Label").Stretch().Label("", 64f, Color.White, bold: true).Text;
+        var sureText = sure.Child("Label").Stretch().Label("", 64f, Color.White, bold: true).Text;
         var later = canvas.Child("Btn2").At(-260f, -260f).ButtonFace("button-grey", 480f, 180f, () => { });
-        mgr.m_Btn2 = later.Get<Button>();
-        mgr.m_Txt_Btn2 = later.Child("Label").Stretch().Label("", 64f, Color.White, bold: true).Text;
-        mgr.m_Btn1.RemoveAllListeners();
-        mgr.m_Btn2.RemoveAllListeners();
+        var laterText = later.Child("Label").Stretch().Label("", 64f, Color.White, bold: true).Text;
+        // The controller gives the buttons their handlers with each alert.
+        sure.Get<Button>().RemoveAllListeners();
+        later.Get<Button>().RemoveAllListeners();
+        return new AlertView
+        {
+            Canvas = canvas.Object,
+            Title = title,
+            Msg = msg,
+            Btn1 = sure.Get<Button>(),
+            Txt_Btn1 = sureText,
+            Btn2 = later.Get<Button>(),
+            Txt_Btn2 = laterText,
+        };
     }
 
-    public static void BuildBanner(GameMgr mgr)
+    public static SceneObject BuildBanner()
     {
         var canvas = Ui.Canvas("BannerCanvas", null, SortOrders.Banner);
-        mgr.BannerCanvas = canvas.Object;
         canvas.Child("Banner").Anchor(0.5f, 0f).Size(1400f, 160f).Fill(Color.White, radius: 20f)
             .Child("Label").Stretch().Label("Advertisement", 48f, Ui.Muted);
+        return canvas.Object;
     }
 
     /// <summary>While shown, swallows every touch (screen changes are guarded by it for their 0.2 s).</summary>
-    public static void BuildTouchLock(GameMgr mgr)
+    public static SceneObject BuildTouchLock()
     {
         var canvas = Ui.Canvas("LockTouchCanvas", null, SortOrders.TouchLock);
         canvas.Child("Blocker").Stretch().Fill(Color.Clear, raycast: true);
-        mgr.LockTouchCanvas = canvas.Object;
+        return canvas.Object;
     }
 
     public static RewardedVideoPresenter BuildAdverts()
