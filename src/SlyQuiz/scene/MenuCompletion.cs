@@ -1,3 +1,4 @@
+using SlyQuiz.Engine;
 using SlyQuiz.Game;
 using SlyQuiz.Platform;
 

@@ -59,14 +59,17 @@ internal static class OverlaysLayout
         var view = canvas.Child("View").Stretch().Hidden();
         view.Child("Shade").Stretch().Fill(new Color(0.1f, 0.1f, 0.15f, 0.92f), raycast: true);
         view.Child("Card").Card(1300f, 1200f);
-        overlay.View = view.Object;
-        overlay.Title = view.Child("Title").At(0f, 470f).Size(1100f, 140f).Label("", 84f, Ui.Ink, bold: true).Text;
-        overlay.Picture = view.Child("Picture").At(0f, 170f).Image("wrapped-gift", 380f).Picture;
-        overlay.Pitch = view.Child("Pitch").At(0f, -110f).Size(1150f, 170f).Label("", 56f, Ui.Muted).Text;
-        // The countdown stands where the close button comes once it has run (and, for a video, once it has paid).
-        overlay.Countdown = view.Child("Countdown").At(0f, -370f).Size(700f, 170f).Label("", 72f, Ui.Ink, bold: true).Text;
-        overlay.CloseButton = view.Child("CloseButton").At(0f, -370f).TextButton("button-blue", "Close", 500f, 170f, () => overlay.Close()).Object;
-        overlay.SkipButton = view.Child("SkipButton").At(440f, 470f).TextButton("button-grey", "Skip", 260f, 120f, () => overlay.Close()).Object;
+        overlay.Bind(new AdOverlayView
+        {
+            Panel = view.Object,
+            Title = view.Child("Title").At(0f, 470f).Size(1100f, 140f).Label("", 84f, Ui.Ink, bold: true).Text,
+            Picture = view.Child("Picture").At(0f, 170f).Image("wrapped-gift", 380f).Picture,
+            Pitch = view.Child("Pitch").At(0f, -110f).Size(1150f, 170f).Label("", 56f, Ui.Muted).Text,
+            // The countdown stands where the close button comes once it has run (and, for a video, once it has paid).
+            Countdown = view.Child("Countdown").At(0f, -370f).Size(700f, 170f).Label("", 72f, Ui.Ink, bold: true).Text,
+            CloseButton = view.Child("CloseButton").At(0f, -370f).TextButton("button-blue", "Close", 500f, 170f, () => overlay.Close()).Object,
+            SkipButton = view.Child("SkipButton").At(440f, 470f).TextButton("button-grey", "Skip", 260f, 120f, () => overlay.Close()).Object,
+        });
         network.Overlay = overlay;
 
         ads.Child("InterstitialPresenter").Add<InterstitialPresenter>();

@@ -1,21 +1,28 @@
 using System.Reflection;
-using SlyQuiz.Game;
+using SlyQuiz.Engine;
 using SlyQuiz.Game.Screens;
 using SlyQuiz.Platform;
+using SlyQuiz.Scene;
 
 namespace SlyQuiz.Tests.Game;
 
-/// <summary>The screens and their parts get their objects from view records their layouts return.</summary>
+/// <summary>The screens, their parts and the engine's views get their objects from view records their builders return.</summary>
 public sealed class ScreenViewTests
 {
     /// <summary>Screens the game carries but never builds.</summary>
     private static readonly Type[] NeverBuilt = [typeof(CreditsScene), typeof(ShopScene), typeof(ResultScene)];
 
+    /// <summary>The engine's views, made from their templates when asked for.</summary>
+    private static readonly string[] Templates =
+        [TQBackdoor.KnobTemplate, TQBackdoor.PanelTemplate, TQBackdoor.TitleTemplate, TQCrossSell.AdTemplate];
+
     [Fact]
-    public void Every_screen_and_part_of_a_screen_in_the_built_game_has_its_view_and_every_such_class_is_built()
+    public void Every_screen_part_and_engine_view_built_by_the_game_has_its_view_and_every_such_class_is_built()
     {
         using var run = GameRun.Start();
         run.Settle();
+
+        foreach (var name in Templates) Assert.NotNull(ViewTemplates.Build(name));
 
         var unbound = new List<string>();
         var built = new HashSet<Type>();
@@ -43,7 +50,7 @@ public sealed class ScreenViewTests
         Assert.Equal(withViews, built.Select(t => t.Name).Order());
     }
 
-    /// <summary>The View property of a screen or a screen's part, null for any other behaviour.</summary>
+    /// <summary>The View property of a behaviour that carries a view record, null for any other.</summary>
     private static PropertyInfo? ViewOf(Type type)
     {
         for (var t = type; t is not null; t = t.BaseType)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using SlyQuiz.Engine;
 using SlyQuiz.Platform;
 using SlyQuiz.Scene;
 

@@ -1,3 +1,4 @@
+using SlyQuiz.Engine;
 using SlyQuiz.Platform;
 using SlyQuiz.Scene;
 

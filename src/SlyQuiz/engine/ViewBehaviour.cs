@@ -1,10 +1,10 @@
 using SlyQuiz.Platform;
 
-namespace SlyQuiz.Game;
+namespace SlyQuiz.Engine;
 
 /// <summary>
 /// A behaviour whose objects come from a view record its builder filled in (a pack button, a hint, the stage
-/// set), as a screen's do (<see cref="Screens.TQBaseScene{TView}"/>), so a forgotten object is a compile error.
+/// set), as a screen's do (<see cref="Game.Screens.TQBaseScene{TView}"/>), so a forgotten object is a compile error.
 /// </summary>
 public abstract class ViewBehaviour<TView> : Behaviour where TView : class
 {
