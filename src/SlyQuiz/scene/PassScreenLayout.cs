@@ -23,8 +23,10 @@ internal static class PassScreenLayout
         goodJob.Child("Label").Stretch().Label("Good job!", 110f, Color.White, bold: true);
 
         // Behind the buttons until it flies out to the counter.
-        var collectCoin = items.Child("CollectCoin").At(-400f, -813f).Image("coin", 130f).Rect;
-        var boardBg = items.Child("BtnBoardBg").At(1704f, -813f).Size(1500f, 300f).Fill(new Color(1f, 1f, 1f, 0.9f), radius: 150f);
+        var coinStart = new System.Numerics.Vector2(-400f, -813f);
+        var collectCoin = items.Child("CollectCoin").At(coinStart.X, coinStart.Y).Image("coin", 130f).Rect;
+        const float boardParkedX = 1704f;
+        var boardBg = items.Child("BtnBoardBg").At(boardParkedX, -813f).Size(1500f, 300f).Fill(new Color(1f, 1f, 1f, 0.9f), radius: 150f);
         var board = boardBg.Child("PassBtnBroad").Stretch();
         PassButton(board, "CollectButton", "button-orange", "Collect", data => pass.OnPointUpCollectBtn(data));
         PassButton(board, "ShareButton", "button-blue", "Share", data => pass.OnPointUpShareBtn(data));
@@ -39,7 +41,8 @@ internal static class PassScreenLayout
         // below the screen when parked, so it is at most 440 high. The text takes the left, its button the right,
         // each 50 in from the card's visible edge (its picture keeps 30 round it for the shadow). Body text never
         // goes below 52 (18 px in a 600 × 800 window): the box holds five lines of it; the longest needs three.
-        var explain = canvas.Child("ExplainGroup").Anchor(0.5f, 0f).At(0f, -500f).Size(1584f, 500f);
+        var explainParked = new System.Numerics.Vector2(0f, -500f);
+        var explain = canvas.Child("ExplainGroup").Anchor(0.5f, 0f).At(explainParked.X, explainParked.Y).Size(1584f, 500f);
         explain.Child("Card").At(0f, 30f).Card(1584f, 440f);
         var text = explain.Child("ExplainText").At(-190f, 30f).Size(1044f, 360f).Label("", ExplainFontSize, Ui.Ink).Text;
         text.MinFontSize = ExplainMinFontSize;
@@ -68,7 +71,9 @@ internal static class PassScreenLayout
             TickImage = tick,
             WhiteLight = whiteLight,
             BtnBoardBg = boardBg.Rect,
+            BtnBoardParkedX = boardParkedX,
             ExplainGroup = explain.Rect,
+            ExplainParked = explainParked,
             ExplainText = text,
             PassBtnBroad = board.Object,
             GoodJobImage = goodJob.Rect,
@@ -79,6 +84,7 @@ internal static class PassScreenLayout
             CollectBtnImage = Ui.Sprite("button-orange"),
             NextBtnImage = Ui.Sprite("button-green"),
             CollectCoin = collectCoin,
+            CollectCoinStart = coinStart,
             StarImage = star,
             Ratepenal = rate.Object,
         };

@@ -92,10 +92,10 @@ public sealed partial class PassScene : TQBaseScene<PassSceneView>
         TickImage.LocalScale = Vector3.Zero;
         ItemGroup.SetActive(false);
         WhiteLight.Alpha = 0f;
-        BtnBoardBg.AnchoredPosition = BtnBoardBg.AnchoredPosition with { X = 1704f };
-        CollectCoin.LocalPosition = new Vector3(-400f, -813f, 0f);
+        BtnBoardBg.AnchoredPosition = BtnBoardBg.AnchoredPosition with { X = View.BtnBoardParkedX };
+        CollectCoin.LocalPosition = new Vector3(View.CollectCoinStart, 0f);
         ExplainText.Content = Word.Stage_Explain[CurrStage.StageNum - 1];
-        ExplainGroup.AnchoredPosition = new Vector2(0f, -500f);
+        ExplainGroup.AnchoredPosition = View.ExplainParked;
         isClickNextButton = false;
         isShared = false;
     }

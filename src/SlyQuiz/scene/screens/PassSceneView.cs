@@ -14,7 +14,15 @@ public sealed record PassSceneView : ScreenView
     public required RectTransform TickImage { get; init; }
     public required Image WhiteLight { get; init; }
     public required RectTransform BtnBoardBg { get; init; }
+
+    /// <summary>The button board's x while it waits off the right edge, before it slides in to 0.</summary>
+    public required float BtnBoardParkedX { get; init; }
+
     public required RectTransform ExplainGroup { get; init; }
+
+    /// <summary>Where the explanation card waits below the screen; it comes up to y 0 and goes back here.</summary>
+    public required Vector2 ExplainParked { get; init; }
+
     public required Text ExplainText { get; init; }
 
     /// <summary>Holds the three buttons: 0 collect, 1 share, 2 next.</summary>
@@ -31,6 +39,10 @@ public sealed record PassSceneView : ScreenView
     public required Sprite CollectBtnImage { get; init; }
     public required Sprite NextBtnImage { get; init; }
     public required RectTransform CollectCoin { get; init; }
+
+    /// <summary>Where the coin waits behind the collect button of three (with two it moves under the first).</summary>
+    public required Vector2 CollectCoinStart { get; init; }
+
     public required RectTransform StarImage { get; init; }
 
     /// <summary>The panel asking for a rating.</summary>
