@@ -31,8 +31,6 @@ public sealed class Stage001 : BaseStage<Stage001View>
         View.CandleFire.SetActive(false);
     }
 
-    public override void StartStage() => base.StartStage();
-
     public void OnMatchImageDrag(PointerEventData eventData)
     {
         DragRule.Move(m_matchImage, eventData);

@@ -21,8 +21,6 @@ public sealed class Stage002 : BaseStage<Stage002View>
         IsSubLifeWithQuestion = false;
     }
 
-    public override void StartStage() => base.StartStage();
-
     public void OnDropLift(PointerEventData eventData) => DragRule.Move(m_LiftImage, eventData);
 
     public void OnDropClickUp(PointerEventData eventData)

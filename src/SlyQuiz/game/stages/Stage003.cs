@@ -25,8 +25,6 @@ public sealed class Stage003 : BaseStage<Stage003View>
         m_ElephantText.Transform.AnchoredPosition = m_ElephantTextInitPos;
     }
 
-    public override void StartStage() => base.StartStage();
-
     public void OnDropElephantWord(PointerEventData eventData)
     {
         if (isStageOver) return;

@@ -11,6 +11,4 @@ public sealed class Stage004 : BaseStage<Stage004View>
     public override string HintString => "Think it’s something to do with the previous questions.";
 
     public override void ResetStage() => IsSubLifeWithQuestion = true;
-
-    public override void StartStage() => base.StartStage();
 }

@@ -21,8 +21,6 @@ public sealed class Stage005 : BaseStage<Stage005View>
         for (var i = 0; i < children.Count; i++) children[i].SetActive(true);
     }
 
-    public override void StartStage() => base.StartStage();
-
     public void OnClickNum(SceneObject obj)
     {
         ArgumentNullException.ThrowIfNull(obj);

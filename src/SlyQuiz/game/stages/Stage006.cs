@@ -10,7 +10,5 @@ public sealed class Stage006 : BaseStage<Stage006View>
 
     public override void ResetStage() => IsSubLifeWithQuestion = false;
 
-    public override void StartStage() => base.StartStage();
-
     public void OnPointerUpText(PointerEventData eventData) => AnswerWrong(eventData);
 }

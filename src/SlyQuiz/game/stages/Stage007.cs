@@ -18,8 +18,6 @@ public sealed class Stage007 : BaseStage<Stage007View>
         m_liftBtnDownImage.Transform.LocalScale = Vector3.One;
     }
 
-    public override void StartStage() => base.StartStage();
-
     public void OnLiftDownBtnImageDown() => StartRoutine("PlayLiftBtnAnimation", PlayLiftBtnAnimation());
 
     private IEnumerator PlayLiftBtnAnimation()

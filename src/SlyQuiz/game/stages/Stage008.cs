@@ -25,8 +25,6 @@ public sealed class Stage008 : BaseStage<Stage008View>
         IsSubLifeWithQuestion = true;
     }
 
-    public override void StartStage() => base.StartStage();
-
     public void OnDropRoad(PointerEventData pointerEvent)
     {
         ArgumentNullException.ThrowIfNull(pointerEvent);

@@ -33,8 +33,6 @@ public sealed class Stage009 : BaseStage<Stage009View>
         SmokesImage.Sprite = SmokesSprite;
     }
 
-    public override void StartStage() => base.StartStage();
-
     public void OnDropCigarettesOff(PointerEventData pointerEvent)
     {
         ArgumentNullException.ThrowIfNull(pointerEvent);

@@ -33,8 +33,6 @@ public sealed class Stage010 : BaseStage<Stage010View>
         View.Counter.Reset();
     }
 
-    public override void StartStage() => base.StartStage();
-
     public void OnOwlDrop(PointerEventData pointerEvent)
     {
         ArgumentNullException.ThrowIfNull(pointerEvent);

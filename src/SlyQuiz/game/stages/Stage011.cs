@@ -22,8 +22,6 @@ public sealed class Stage011 : BaseStage<Stage011View>
         isOrangeFullImage2Down = false;
     }
 
-    public override void StartStage() => base.StartStage();
-
     public void OnOrangeFullImage1Drag(PointerEventData pointerEvent)
     {
         ArgumentNullException.ThrowIfNull(pointerEvent);

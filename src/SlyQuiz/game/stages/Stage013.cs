@@ -42,8 +42,6 @@ public sealed class Stage013 : BaseStage<Stage013View>
         isPassing = false;
     }
 
-    public override void StartStage() => base.StartStage();
-
     public void OnPriceImageDrag(PointerEventData pointerEvent)
     {
         ArgumentNullException.ThrowIfNull(pointerEvent);

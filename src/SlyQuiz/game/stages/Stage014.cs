@@ -39,8 +39,6 @@ public sealed class Stage014 : BaseStage<Stage014View>
         SetTouchable(board: true, there: true);
     }
 
-    public override void StartStage() => base.StartStage();
-
     public void OnClickUpWordText(PointerEventData pointerEvent)
     {
         ArgumentNullException.ThrowIfNull(pointerEvent);

@@ -52,8 +52,6 @@ public sealed class Stage017 : BaseStage<Stage017View>
         objectCount = 0;
     }
 
-    public override void StartStage() => base.StartStage();
-
     public void OnObjectDrag(PointerEventData pointerEvent)
     {
         ArgumentNullException.ThrowIfNull(pointerEvent);

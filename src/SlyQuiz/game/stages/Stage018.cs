@@ -36,8 +36,6 @@ public sealed class Stage018 : BaseStage<Stage018View>
         m_QuestionText2.Transform.AnchoredPosition = m_QuestionTextPos;
     }
 
-    public override void StartStage() => base.StartStage();
-
     public void OnDragWord(PointerEventData pointerEvent)
     {
         ArgumentNullException.ThrowIfNull(pointerEvent);

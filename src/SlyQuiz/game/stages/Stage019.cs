@@ -50,8 +50,6 @@ public sealed class Stage019 : BaseStage<Stage019View>
         foreach (var line in BgLine) line?.SetActive(true);
     }
 
-    public override void StartStage() => base.StartStage();
-
     public void OnAddBtnDown()
     {
         if (isStagePass) return;

@@ -28,8 +28,6 @@ public sealed class Stage020 : BaseStage<Stage020View>
         m_bulbImage.Transform.AnchoredPosition = m_bulbImageInitPos;
     }
 
-    public override void StartStage() => base.StartStage();
-
     public void OnLeverImageUp(PointerEventData pointerEvent)
     {
         ArgumentNullException.ThrowIfNull(pointerEvent);

@@ -16,6 +16,4 @@ public sealed class Stage021 : BaseStage<Stage021View>
         IsSubLifeWithQuestion = false;
         IsQuestionVisable = true;
     }
-
-    public override void StartStage() => base.StartStage();
 }

@@ -31,8 +31,6 @@ public sealed class Stage022 : BaseStage<Stage022View>
         isPassing = false;
     }
 
-    public override void StartStage() => base.StartStage();
-
     public override void ResumeStage()
     {
         base.ResumeStage();

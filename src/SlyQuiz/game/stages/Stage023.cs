@@ -23,8 +23,6 @@ public sealed class Stage023 : BaseStage<Stage023View>
         View.Lever.Sprite = View.LeverUp;
     }
 
-    public override void StartStage() => base.StartStage();
-
     public void OnLeverImageUp(PointerEventData pointerEvent)
     {
         ArgumentNullException.ThrowIfNull(pointerEvent);

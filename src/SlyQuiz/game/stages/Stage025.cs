@@ -37,8 +37,6 @@ public sealed class Stage025 : BaseStage<Stage025View>
         m_zeroText.Transform.LocalPosition = m_zeroTextInitPos;
     }
 
-    public override void StartStage() => base.StartStage();
-
     public void OnNumButtonDown(PointerEventData pointerEvent)
     {
         ArgumentNullException.ThrowIfNull(pointerEvent);

@@ -8,6 +8,4 @@ public sealed class Stage027 : BaseStage<Stage027View>
     public override string HintString => "The answer is the biggest cup filled with tea.";
 
     public override void ResetStage() => IsSubLifeWithQuestion = false;
-
-    public override void StartStage() => base.StartStage();
 }

@@ -33,8 +33,6 @@ public sealed class Stage029 : BaseStage<Stage029View>
         }
     }
 
-    public override void StartStage() => base.StartStage();
-
     public void OnCandleImageDown(PointerEventData pointerEvent)
     {
         ArgumentNullException.ThrowIfNull(pointerEvent);

@@ -13,6 +13,4 @@ public sealed class Stage035 : BaseStage<Stage035View>
         IsQuestionVisable = false;
         IsShowPassExplain = true;
     }
-
-    public override void StartStage() => base.StartStage();
 }

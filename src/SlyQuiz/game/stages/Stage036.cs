@@ -28,8 +28,6 @@ public sealed class Stage036 : BaseStage<Stage036View>
         m_menImage.Transform.LocalRotationZ = 0f;
     }
 
-    public override void StartStage() => base.StartStage();
-
     public void OnFeetTextDrag(PointerEventData eventData)
     {
         ArgumentNullException.ThrowIfNull(eventData);

@@ -15,6 +15,4 @@ public sealed class Stage037 : BaseStage<Stage037View>
         IsQuestionVisable = false;
         IsSubLifeWithQuestion = false;
     }
-
-    public override void StartStage() => base.StartStage();
 }

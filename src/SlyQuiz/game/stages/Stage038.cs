@@ -34,8 +34,6 @@ public sealed class Stage038 : BaseStage<Stage038View>
         dot.Transform.LocalScale = System.Numerics.Vector3.One;
     }
 
-    public override void StartStage() => base.StartStage();
-
     public void OnDotTextDrag(PointerEventData eventData)
     {
         ArgumentNullException.ThrowIfNull(eventData);

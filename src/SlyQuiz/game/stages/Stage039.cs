@@ -29,8 +29,6 @@ public sealed class Stage039 : BaseStage<Stage039View>
         m_inputText.Content = ClockReading(answerString);
     }
 
-    public override void StartStage() => base.StartStage();
-
     public void OnKeyboardUp(PointerEventData eventData)
     {
         if (Keypad.KeyOf(eventData) is { } key) PressKey(key, eventData.Position);

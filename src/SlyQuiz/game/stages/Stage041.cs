@@ -35,8 +35,6 @@ public sealed class Stage041 : BaseStage<Stage041View>
         }
     }
 
-    public override void StartStage() => base.StartStage();
-
     public void OnUpFruit(PointerEventData eventData)
     {
         ArgumentNullException.ThrowIfNull(eventData);

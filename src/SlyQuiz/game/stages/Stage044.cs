@@ -13,8 +13,6 @@ public sealed class Stage044 : BaseStage<Stage044View>
         IsShowPassExplain = true;
     }
 
-    public override void StartStage() => base.StartStage();
-
     public void OnClickUpBusLeft() => AnswerRight();
 
     public void OnClickUpBusRight() => AnswerWrong();

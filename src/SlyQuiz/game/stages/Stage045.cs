@@ -17,8 +17,6 @@ public sealed class Stage045 : CounterStage<Stage045View>
         IsSubLifeWithQuestion = false;
     }
 
-    public override void StartStage() => base.StartStage();
-
     public override void OnDoneBtnDown() => AnswerWrong();
 
     public void OnXPointerUp() => AnswerRight();

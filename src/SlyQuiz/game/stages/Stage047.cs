@@ -39,8 +39,6 @@ public sealed class Stage047 : CounterStage<Stage047View>
         isStagePass = false;
     }
 
-    public override void StartStage() => base.StartStage();
-
     public override void OnAddBtnDown()
     {
         if (!isStagePass) base.OnAddBtnDown();

@@ -37,8 +37,6 @@ public sealed class Stage049 : BaseStage<Stage049View>
         isPassing = false;
     }
 
-    public override void StartStage() => base.StartStage();
-
     public void OnClickDownMatch(PointerEventData eventData)
     {
         ArgumentNullException.ThrowIfNull(eventData);
