@@ -8,8 +8,12 @@ namespace SlyQuiz.Game;
 /// "Turn off the light.": the switch on the wall costs a life; the bulb is unscrewed with four swipes to the
 /// right across it, each longer than 100 screen pixels, and then falls.
 /// </summary>
-public sealed class Stage020 : BaseStage<Stage020View>
+public sealed class Stage020 : BaseStage<Stage020View>, IStageWords
 {
+    public static StageWords Words { get; } = new(
+        "Turn off the light.",
+        "I hope you didn't get shocked!");
+
     public const float SwipeLength = 100f;
     public const int Turns = 4;
 
