@@ -1,6 +1,7 @@
 using System.Reflection;
 using SlyQuiz.Engine;
 using SlyQuiz.Platform;
+using SlyQuiz.Tests.Engine.Remote;
 
 namespace SlyQuiz.Tests.Engine.Bootstrap;
 
@@ -65,5 +66,21 @@ public sealed class TechnologyListTests
 
         Assert.Equal(listed.Distinct(), listed);
         Assert.Equal(registry.Order(), listed.Order());
+    }
+
+    [Fact]
+    public void Without_the_technologies_the_engine_s_own_still_start_and_every_log_switch_is_set()
+    {
+        using var host = new HeadlessHost();
+        host.Runtime.Settings["ServerHostName"] = LoopbackServer.RefusingAddress();
+        TQKey.EnableTech = false;
+        TQKey.EnableTechLogs = true;
+
+        new SceneObject("Root").AddComponent<TQRoot>();
+
+        Assert.NotNull(TQ.Datastore.GetModel<SlyQuiz.Game.GameDb>());
+        Assert.NotNull(TQ.Stats.db);
+        Assert.NotNull(TQ.NativeHelper.NativeSide);
+        Assert.True(TQ.CrossSell.LogEnabled && TQ.AdMgr.LogEnabled && TQ.Geoip.LogEnabled);
     }
 }
