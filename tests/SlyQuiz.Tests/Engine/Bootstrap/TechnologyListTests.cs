@@ -12,12 +12,20 @@ public sealed class TechnologyListTests
     {
         public List<string> Seen { get; } = [];
 
-        public TQTechnology Entry(string name, bool optional, bool start = true, bool log = true, bool pause = true, bool section = true, bool startFails = false) =>
-            new(name, optional,
-                Start: start ? () => { Seen.Add(name + " start"); if (startFails) throw new InvalidOperationException(name + " cannot start"); } : null,
+        public TQTechnology Entry(string name, bool optional, bool start = true, bool log = true, bool pause = true, bool section = true, bool startFails = false)
+        {
+            void Start()
+            {
+                Seen.Add(name + " start");
+                if (startFails) throw new InvalidOperationException(name + " cannot start");
+            }
+
+            return new(name, optional,
+                Start: start ? Start : null,
                 LogSwitch: log ? on => Seen.Add($"{name} log {on}") : null,
                 Pause: pause ? p => Seen.Add($"{name} pause {p}") : null,
                 Section: section ? () => Seen.Add(name + " section") : null);
+        }
     }
 
     [Fact]
