@@ -27,8 +27,8 @@ public sealed partial class GameMgr : ViewBehaviour<GameMgrView>
     public SceneObject m_AlertCanvas => View.Alert.Canvas;
     public Text m_Title => View.Alert.Title;
     public Text m_Msg => View.Alert.Msg;
-    public Text m_Txt_Btn1 => View.Alert.Txt_Btn1;
-    public Text m_Txt_Btn2 => View.Alert.Txt_Btn2;
+    public Text m_Txt_Btn1 => View.Alert.Btn1Label;
+    public Text m_Txt_Btn2 => View.Alert.Btn2Label;
     public Button m_Btn1 => View.Alert.Btn1;
     public Button m_Btn2 => View.Alert.Btn2;
 

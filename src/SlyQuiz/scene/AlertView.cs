@@ -9,7 +9,7 @@ public sealed record AlertView
     public required Text Title { get; init; }
     public required Text Msg { get; init; }
     public required Button Btn1 { get; init; }
-    public required Text Txt_Btn1 { get; init; }
+    public required Text Btn1Label { get; init; }
     public required Button Btn2 { get; init; }
-    public required Text Txt_Btn2 { get; init; }
+    public required Text Btn2Label { get; init; }
 }

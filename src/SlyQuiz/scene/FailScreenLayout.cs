@@ -54,12 +54,12 @@ internal static class FailScreenLayout
         return new FailSceneView
         {
             Canvas = canvas.Object,
-            m_heartImage = heartImage,
-            m_titleImage = titleImage,
-            m_numImage = numImage,
+            HeartImage = heartImage,
+            TitleImage = titleImage,
+            NumImage = numImage,
             ReturnButton = returnButton,
             ReviveButton = revive.Object,
-            m_crossSellIconImages = slots,
+            CrossSellIcons = slots,
             VideoButtonSpr = Ui.Sprite("button-blue"),
             CoinButtonSpr = Ui.Sprite("button-orange"),
             CoinText = coinText,

@@ -36,6 +36,6 @@ internal static class HintScreenLayout
         }
 
         var debug = canvas.Child("DebugButton").At(0f, -1000f).TextButton("button-grey", "+70 coins", 500f, 150f, () => hint.OnPointerUpDebugButton()).Hidden().Rect;
-        return new HintSceneView { Canvas = canvas.Object, m_hintButtons = buttons, CoinText = coinText, DebugButton = debug };
+        return new HintSceneView { Canvas = canvas.Object, HintButtons = buttons, CoinText = coinText, DebugButton = debug };
     }
 }

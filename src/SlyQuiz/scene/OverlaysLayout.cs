@@ -27,9 +27,9 @@ internal static class OverlaysLayout
             Title = title,
             Msg = msg,
             Btn1 = sure.Get<Button>(),
-            Txt_Btn1 = sureText,
+            Btn1Label = sureText,
             Btn2 = later.Get<Button>(),
-            Txt_Btn2 = laterText,
+            Btn2Label = laterText,
         };
     }
 

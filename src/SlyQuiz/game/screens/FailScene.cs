@@ -15,12 +15,12 @@ public sealed class FailScene : TQBaseScene<FailSceneView>
     public const float ShakeStrength = 0.2f;
     public const float ShakeTime = 0.2f;
 
-    public Image m_heartImage => View.m_heartImage;
-    public Image m_titleImage => View.m_titleImage;
-    public Image m_numImage => View.m_numImage;
+    public Image m_heartImage => View.HeartImage;
+    public Image m_titleImage => View.TitleImage;
+    public Image m_numImage => View.NumImage;
     public SceneObject ReturnButton => View.ReturnButton;
     public SceneObject ReviveButton => View.ReviveButton;
-    public IReadOnlyList<Image> m_crossSellIconImages => View.m_crossSellIconImages;
+    public IReadOnlyList<Image> m_crossSellIconImages => View.CrossSellIcons;
     public Sprite VideoButtonSpr => View.VideoButtonSpr;
     public Sprite CoinButtonSpr => View.CoinButtonSpr;
     public Text CoinText => View.CoinText;

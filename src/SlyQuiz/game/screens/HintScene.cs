@@ -16,7 +16,7 @@ public sealed class HintScene : TQBaseScene<HintSceneView>
     public const float ShakeStrength = 0.2f;
     public const float ShakeTime = 0.2f;
 
-    public IReadOnlyList<HintButton> m_hintButtons => View.m_hintButtons;
+    public IReadOnlyList<HintButton> m_hintButtons => View.HintButtons;
     public Text CoinText => View.CoinText;
     public RectTransform DebugButton => View.DebugButton;
     public string[] hintString = ["", "", ""];

@@ -5,14 +5,14 @@ namespace SlyQuiz.Scene;
 /// <summary>The fail screen's objects, and the pictures its countdown switches between.</summary>
 public sealed record FailSceneView : ScreenView
 {
-    public required Image m_heartImage { get; init; }
-    public required Image m_titleImage { get; init; }
-    public required Image m_numImage { get; init; }
+    public required Image HeartImage { get; init; }
+    public required Image TitleImage { get; init; }
+    public required Image NumImage { get; init; }
     public required SceneObject ReturnButton { get; init; }
     public required SceneObject ReviveButton { get; init; }
 
     /// <summary>The promotion slots, each an icon in its frame.</summary>
-    public required IReadOnlyList<Image> m_crossSellIconImages { get; init; }
+    public required IReadOnlyList<Image> CrossSellIcons { get; init; }
 
     public required Sprite VideoButtonSpr { get; init; }
     public required Sprite CoinButtonSpr { get; init; }

@@ -7,7 +7,7 @@ namespace SlyQuiz.Scene;
 public sealed record HintSceneView : ScreenView
 {
     /// <summary>The three hint slots, top to bottom.</summary>
-    public required IReadOnlyList<HintButton> m_hintButtons { get; init; }
+    public required IReadOnlyList<HintButton> HintButtons { get; init; }
 
     public required Text CoinText { get; init; }
 
