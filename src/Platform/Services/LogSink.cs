@@ -40,7 +40,7 @@ public sealed class LogSink : IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            _file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            _file = OpenAppending(path);
             if (_file.Length >= MaxFileBytes) Rotate();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
@@ -114,7 +114,14 @@ public sealed class LogSink : IDisposable
             }
             File.Move(_path, Old(1));
         }
-        _file = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        _file = OpenAppending(_path);
+    }
+
+    /// <summary>Only a regular file (or none yet) is appended to: opening a pipe for writing waits for a reader that never comes.</summary>
+    private static FileStream OpenAppending(string path)
+    {
+        if (DataFile.IsSpecial(path)) throw DataFile.NotRegular(path);
+        return new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
     }
 
     private static void ConsoleLine(LogLevel level, string clean)

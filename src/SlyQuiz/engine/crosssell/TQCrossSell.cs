@@ -185,9 +185,17 @@ public partial class TQCrossSell : Singleton<TQCrossSell>
     private void LoadConfig()
     {
         config = null;
-        if (File.Exists(ConfigFilePath))
+        if (DataFile.Exists(ConfigFilePath))
         {
-            config = DeserializeXmlToObject(File.ReadAllText(ConfigFilePath));
+            try
+            {
+                config = DeserializeXmlToObject(DataFile.ReadAllText(ConfigFilePath, TQCrossSellConfigXml.MaxDocumentChars * 4));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The cached copy is as good as missing; the next download replaces it.
+                Log.Error("[TQCrossSell] The cached catalogue cannot be read: " + e.Message);
+            }
         }
         if (!m_logEnabled) return;
         if (config is not null)
