@@ -1,6 +1,7 @@
 using SlyQuiz.Engine;
 using SlyQuiz.Platform;
 using SlyQuiz.Tests.Engine.Native;
+using SlyQuiz.Tests.Shared;
 using static SlyQuiz.Tests.Engine.CrossSell.CrossSellRun;
 
 namespace SlyQuiz.Tests.Engine.CrossSell;
@@ -96,6 +97,23 @@ public sealed class CrossSellCatalogueTests
 
         Assert.Equal([(CsAppStatus.ReadyToServe, 10), (CsAppStatus.ReadyToServe, 6), (CsAppStatus.Installed, 4)],
             run.CrossSell.Db.appData.Select(d => (d.status, d.currentRotationLimit)));
+    }
+
+    [Theory]
+    [MemberData(nameof(SpecialFiles.Kinds), MemberType = typeof(SpecialFiles))]
+    public void A_cached_catalogue_that_is_a_pipe_or_a_device_is_never_opened_and_counts_as_not_downloaded(string kind)
+    {
+        using var data = new TempFolder();
+        using var run = new CrossSellRun(data.Path);
+        Directory.CreateDirectory(run.Folder);
+        SpecialFiles.Make(kind, ConfigPath(data.Path));
+
+        run.Init(Remote.LoopbackServer.RefusingAddress());
+
+        Assert.True(run.CrossSell.InitCompleted);
+        Assert.Null(run.CrossSell.Config);
+        Assert.Contains(run.Host.LogLines, l => l.Level == LogLevel.Error && l.Message.StartsWith("[TQCrossSell] The cached catalogue cannot be read", StringComparison.Ordinal)
+                                                && l.Message.Contains("not a regular file", StringComparison.Ordinal));
     }
 
     [Theory]
