@@ -76,26 +76,29 @@ public sealed class CrossSellCatalogueTests
     }
 
     [Fact]
-    public void A_new_rotation_cycle_starts_only_when_every_app_not_installed_has_used_its_budget()
+    public void A_new_rotation_cycle_starts_when_the_apps_that_can_be_shown_have_used_their_budget_and_one_still_preparing_keeps_its_own()
     {
         using var data = new TempFolder();
-        using var run = StartOn(data, Catalogue(["*:a,b,c"], new Promoted("a", "com.m.a", 5), new Promoted("b", "com.m.b", 3), new Promoted("c", "com.m.c", 4, Scheme: "mc")), _ =>
+        using var run = StartOn(data, Catalogue(["*:a,b,c,d"], new Promoted("a", "com.m.a", 5), new Promoted("b", "com.m.b", 3), new Promoted("c", "com.m.c", 4, Scheme: "mc"), new Promoted("d", "com.m.d", 2)), _ =>
         {
             var db = TQDatastore.Instance!.GetModel<TQCrossSellDb>()!;
             db.dbCrossSellDsVersion = 3;
-            db.appData.Add(new CsAppData { sku = "a", impressionCount = 5, currentRotationLimit = 5, status = CsAppStatus.LimitReached });
-            db.appData.Add(new CsAppData { sku = "b", impressionCount = 3, currentRotationLimit = 3, status = CsAppStatus.LimitReached });
-            // Never shown: its picture is still on its way, and its budget keeps the cycle going.
+            db.appData.Add(new CsAppData { sku = "a", impressionCount = 5, currentRotationLimit = 5, status = CsAppStatus.LimitReached, fullAdFilename = "a-ad-a.png" });
+            db.appData.Add(new CsAppData { sku = "b", impressionCount = 3, currentRotationLimit = 3, status = CsAppStatus.LimitReached, fullAdFilename = "b-ad-b.png" });
+            // Never shown: its picture is still on its way. It neither holds the cycle back nor gains a second budget.
             db.appData.Add(new CsAppData { sku = "c", impressionCount = 0, currentRotationLimit = 4, status = CsAppStatus.PreparingAd });
+            // Shown up to its limit before its picture went missing: a new cycle gives it a new budget like the others.
+            db.appData.Add(new CsAppData { sku = "d", impressionCount = 2, currentRotationLimit = 2, status = CsAppStatus.PreparingAd });
         });
 
-        Assert.Equal([CsAppStatus.LimitReached, CsAppStatus.LimitReached, CsAppStatus.PreparingAd], run.CrossSell.Db!.appData.Select(d => d.status));
+        Assert.Equal([(CsAppStatus.ReadyToServe, 10), (CsAppStatus.ReadyToServe, 6), (CsAppStatus.PreparingAd, 4), (CsAppStatus.PreparingAd, 4)],
+            run.CrossSell.Db!.appData.Select(d => (d.status, d.currentRotationLimit)));
 
-        // Once the third app is installed no budget is left: the others start a new cycle.
+        // Installing the app that waits for its picture changes no budget.
         run.Install("com.m.c");
         run.CrossSell.CheckDeviceInstalledApps();
 
-        Assert.Equal([(CsAppStatus.ReadyToServe, 10), (CsAppStatus.ReadyToServe, 6), (CsAppStatus.Installed, 4)],
+        Assert.Equal([(CsAppStatus.ReadyToServe, 10), (CsAppStatus.ReadyToServe, 6), (CsAppStatus.Installed, 4), (CsAppStatus.PreparingAd, 4)],
             run.CrossSell.Db.appData.Select(d => (d.status, d.currentRotationLimit)));
     }
 

@@ -124,6 +124,27 @@ public sealed class CrossSellShowTests
     }
 
     [Fact]
+    public void An_app_whose_picture_never_arrives_does_not_stop_the_others_rotation()
+    {
+        using var data = new TempFolder();
+        var never = new Promoted("c", "com.fernwick.c", RotationLimit: 4, Portrait: Remote.LoopbackServer.RefusingAddress() + "/files/c-full.png");
+        var (run, server) = Ready(data, [never, new Promoted("a", "com.fernwick.a", RotationLimit: 5)], "*:c,a");
+        using var _ = run;
+        using var __ = server;
+
+        var shown = new List<string>();
+        for (var i = 0; i < 7; i++)
+        {
+            Assert.True(run.CrossSell.ShowFullAdIfConditionsOk(), "show " + (i + 1));
+            shown.Add(run.CrossSell.SelectedCsApp!.Sku);
+        }
+
+        Assert.Equal(Enumerable.Repeat("a", 7), shown);
+        Assert.Equal((CsAppStatus.PreparingAd, 0, 4), (run.Data("c").status, run.Data("c").impressionCount, run.Data("c").currentRotationLimit));
+        Assert.Equal((7, 10), (run.Data("a").impressionCount, run.Data("a").currentRotationLimit));
+    }
+
+    [Fact]
     public void A_ready_app_whose_picture_is_gone_falls_back_to_preparing_and_the_next_app_is_shown()
     {
         using var data = new TempFolder();
