@@ -122,7 +122,7 @@ public partial class TQCrossSell : Singleton<TQCrossSell>
         }
         catch (Exception e)
         {
-            if (m_logEnabled) Log.Error("[TQCrossSell] Exception caught: " + e);
+            Log.Error("[TQCrossSell] Exception caught: " + e);
         }
     }
 

@@ -10,7 +10,8 @@ public sealed class CrossSellShowTests
     private static readonly byte[] Picture = TinyPng.Make(64, 114);
 
     /// <summary>A started run whose apps (a, b, c, d unless given) have their pictures and icons downloaded.</summary>
-    private static (CrossSellRun Run, CatalogueServer Server) Ready(TempFolder data, Promoted[]? apps = null, string priority = "*:a,b,c,d")
+    private static (CrossSellRun Run, CatalogueServer Server) Ready(TempFolder data, Promoted[]? apps = null, string priority = "*:a,b,c,d",
+        Action<CrossSellRun>? before = null)
     {
         var server = new CatalogueServer();
         apps ??= new[] { "a", "b", "c", "d" }.Select(s => new Promoted(s, "com.fernwick." + s, RotationLimit: 5, Scheme: "scheme" + s)).ToArray();
@@ -21,6 +22,7 @@ public sealed class CrossSellShowTests
         }).ToArray();
         server.Catalogue = Catalogue([priority], apps);
         var run = new CrossSellRun(data.Path);
+        before?.Invoke(run);
         run.Init(server.BaseAddress);
         return (run, server);
     }
@@ -53,7 +55,7 @@ public sealed class CrossSellShowTests
     }
 
     [Fact]
-    public void Accept_pressed_twice_opens_one_store_page_in_the_browser_counts_one_click_and_closes_the_ad()
+    public void Accept_pressed_twice_or_followed_by_the_cross_opens_one_store_page_in_the_browser_counts_one_click_and_closes_the_ad()
     {
         using var data = new TempFolder();
         var (run, server) = Ready(data);
@@ -65,12 +67,19 @@ public sealed class CrossSellShowTests
         run.CrossSell.onTickButtonClickedDelegate += () => closed++;
         var view = run.CrossSell.ViewController!;
 
+        var crossed = 0;
+        run.CrossSell.onCrossButtonClickedDelegate += () => crossed++;
+
         Assert.True(run.CrossSell.ShowFullAdIfConditionsOk());
         run.Open();
         run.Host.Tap(view.openBtn.SceneObject);
         run.Host.Tap(view.openBtn.SceneObject);
+        // The cross while the accepted ad waits to close: the accept stands (no "No", no second touch release).
+        run.Host.Tap(view.closeBtn.SceneObject);
         run.Host.RunFor(1f);
 
+        Assert.Equal(0, crossed);
+        Assert.Equal("a", run.CrossSell.SelectedCsApp?.Sku);
         var page = Assert.Single(run.Host.OpenedAddresses);
         Assert.Equal("https", page.Scheme);
         Assert.EndsWith("details?id=com.fernwick.a", page.ToString(), StringComparison.Ordinal);
@@ -121,6 +130,53 @@ public sealed class CrossSellShowTests
         Assert.Equal(["a", "a", "a", "a", "a", "b", "b", "b", "a"], shown);
         Assert.Equal([(CsAppStatus.ReadyToServe, 6, 10), (CsAppStatus.ReadyToServe, 3, 6)],
             run.CrossSell.Db!.appData.Select(d => (d.status, d.impressionCount, d.currentRotationLimit)));
+    }
+
+    [Theory]
+    [InlineData("opening")]
+    [InlineData("accept")]
+    [InlineData("cross")]
+    [InlineData("refresh")]
+    [InlineData("picture write")]
+    [InlineData("start")]
+    public void A_failure_is_logged_as_an_error_with_the_log_switch_off(string where)
+    {
+        using var data = new TempFolder();
+        var (run, server) = Ready(data, before: r =>
+        {
+            r.CrossSell.LogEnabled = false;
+            // A folder where the first picture would be written, or a file where the cache folder would be.
+            if (where == "picture write") Directory.CreateDirectory(Path.Combine(r.Folder, "a-ad-a-full.png"));
+            if (where == "start") File.WriteAllText(r.Folder, "not a folder");
+        });
+        using var _ = run;
+        using var __ = server;
+        var cs = run.CrossSell;
+        void Fail() => throw new InvalidOperationException("subscriber failed");
+        switch (where)
+        {
+            case "opening":
+                cs.onAdPopupDelegate += Fail;
+                Assert.False(cs.ShowFullAdIfConditionsOk());
+                break;
+            case "accept":
+                Assert.True(cs.ShowFullAdIfConditionsOk());
+                cs.onTickButtonClickedDelegate += Fail;
+                cs.TickButtonClicked();
+                break;
+            case "cross":
+                Assert.True(cs.ShowFullAdIfConditionsOk());
+                cs.onCrossButtonClickedDelegate += Fail;
+                cs.CrossButtonClicked();
+                break;
+            case "refresh":
+                cs.onAppInstalledDelegate += _ => Fail();
+                run.Install("com.fernwick.b");
+                run.Resume();
+                break;
+        }
+
+        Assert.Contains(run.Host.LogLines, l => l.Level == LogLevel.Error && l.Message.StartsWith("[TQCrossSell] Exception caught: ", StringComparison.Ordinal));
     }
 
     [Fact]
