@@ -1,6 +1,7 @@
 using SlyQuiz.Engine;
 using SlyQuiz.Platform;
 using SlyQuiz.Tests.Engine.Native;
+using SlyQuiz.Tests.Shared;
 using static SlyQuiz.Tests.Engine.CrossSell.CrossSellRun;
 
 namespace SlyQuiz.Tests.Engine.CrossSell;
@@ -216,6 +217,25 @@ public sealed class CrossSellShowTests
         // The next refresh asks for the picture again, since its hash was forgotten.
         run.Resume();
         Assert.Equal(CsAppStatus.ReadyToServe, run.Data("a").status);
+    }
+
+    [Theory]
+    [MemberData(nameof(SpecialFiles.Kinds), MemberType = typeof(SpecialFiles))]
+    public void A_cached_picture_that_is_a_pipe_or_a_device_is_never_opened_and_the_next_app_is_shown(string kind)
+    {
+        using var data = new TempFolder();
+        var (run, server) = Ready(data);
+        using var _ = run;
+        using var __ = server;
+        var picture = Path.Combine(run.Folder, run.Data("a").fullAdFilename!);
+        File.Delete(picture);
+        SpecialFiles.Make(kind, picture);
+
+        Assert.True(run.CrossSell.ShowFullAdIfConditionsOk());
+
+        Assert.Equal("b", run.CrossSell.SelectedCsApp!.Sku);
+        Assert.Contains(run.Host.LogLines, l => l.Level == LogLevel.Warning && l.Message.StartsWith("[TQCrossSell] Error during loading of texture [ " + run.Data("a").fullAdFilename, StringComparison.Ordinal)
+                                                && l.Message.Contains("not a regular file", StringComparison.Ordinal));
     }
 
     [Fact]
