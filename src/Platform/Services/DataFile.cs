@@ -28,6 +28,7 @@ public static class DataFile
     {
         ArgumentNullException.ThrowIfNull(path);
         ArgumentOutOfRangeException.ThrowIfNegative(limit);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(limit, Array.MaxLength);
         switch (KindOf(path))
         {
             case Kind.Missing: throw new FileNotFoundException($"'{path}' does not exist.", path);
@@ -36,7 +37,7 @@ public static class DataFile
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, 1);
         // The claimed length only sizes the first buffer; the reading stops at the limit whatever it said.
         var claimed = stream.CanSeek ? stream.Length : 0;
-        var buffer = new byte[(int)Math.Clamp(claimed, 0, limit) + 1];
+        var buffer = new byte[(int)Math.Min(Math.Clamp(claimed, 0, limit), FirstBufferBytes) + 1];
         var total = 0;
         while (true)
         {
@@ -70,6 +71,9 @@ public static class DataFile
 
     private static DataFileException TooLarge(string path, int limit) =>
         new($"'{path}' holds more than {limit} bytes; it is not read.");
+
+    // A claimed size past this is read in growing steps, so that a file claiming more than it holds costs no more.
+    private const int FirstBufferBytes = 1024 * 1024;
 
     private enum Kind
     {
