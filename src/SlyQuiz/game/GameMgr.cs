@@ -103,6 +103,10 @@ public sealed partial class GameMgr : Behaviour
         }
         if (!pack.isInPass) return;
 
+        // The stage is over while its pass screen stands, as after a live pass: no answer, pause or leaving of
+        // the app may reach it (stage 22 would pass again behind the screen).
+        m_isGameActive = false;
+        CurrStage.EndStage();
         if (!pack.isCompleteStage)
         {
             // Passing already moved curStageNum on; the pass screen belongs to the stage before it.
@@ -112,6 +116,7 @@ public sealed partial class GameMgr : Behaviour
             Scenes.Game.SetQuestionLine(passed);
             passed.ResetStage();
             passed.m_view.SetActive(true);
+            passed.EndStage();
         }
         ShowPassScene();
     }
