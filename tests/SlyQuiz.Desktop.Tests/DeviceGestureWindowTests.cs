@@ -9,7 +9,8 @@ namespace SlyQuiz.Desktop.Tests;
 /// <summary>
 /// The phone's gestures played on the real window's keyboard and mouse with xdotool, as a player would: holding
 /// S shakes the apples out of stage 31's tree; a right click pins a second finger on one of stage 29's candles and
-/// the left button holds another; digits typed on the keyboard press stage 39's keypad. Where to touch is read from the same stage laid out on the headless host at the
+/// the left button holds another; digits typed on the keyboard press stage 39's keypad; holding F passes stage 15
+/// and its pass screen's star flies off. Where to touch is read from the same stage laid out on the headless host at the
 /// window's size.
 /// </summary>
 [Collection("Window")]
@@ -62,6 +63,29 @@ public sealed class DeviceGestureWindowTests
 
         var green = png.Count(0, 0, Width, Height, p => Math.Abs(p.R - 176) < 12 && Math.Abs(p.G - 227) < 12 && Math.Abs(p.B - 38) < 12);
         Assert.True(green > Width * Height / 4, $"only {green} right-answer green pixels: stage 39 was not passed");
+    }
+
+    /// <summary>
+    /// The pass screen's flying star ends hidden behind the snapshot: its last tween used to end on the same frame
+    /// as the step that hides it, at the window's uneven frame times about every other run, and then stood full
+    /// size in the middle of the screen. Several runs, since one could pass by luck; tools/pass-star-check.sh
+    /// makes as many as asked.
+    /// </summary>
+    [WindowGestureFact]
+    public void Holding_F_on_stage_15_passes_it_and_the_flying_star_never_stays_standing_over_the_snapshot()
+    {
+        // Where a standing star would be: the middle of the screen, 1.3 times its 160 units.
+        var half = (int)(160f * 1.3f / 2f * Height / Canvas.ReferenceHeight);
+        for (var run = 1; run <= 5; run++)
+        {
+            var png = Play(15, "xdotool keydown f; sleep 0.5; xdotool keyup f", afterSeconds: 4);
+
+            var green = png.Count(0, 0, Width, Height, p => Math.Abs(p.R - 176) < 12 && Math.Abs(p.G - 227) < 12 && Math.Abs(p.B - 38) < 12);
+            Assert.True(green > Width * Height / 4, $"run {run}: only {green} right-answer green pixels: stage 15 was not passed");
+            var star = png.Count(Width / 2 - half, Height / 2 - half, Width / 2 + half, Height / 2 + half,
+                p => p.R > 235 && p.G is > 185 and < 232 && p.B < 100);
+            Assert.True(star < half * half / 4, $"run {run}: {star} star-yellow pixels in the middle of the pass screen: the star stayed standing");
+        }
     }
 
     private static (int X, int Y) Window(SceneObject target)
