@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using SlyQuiz.Autoplay;
 using SlyQuiz.Platform;
+using SlyQuiz.Platform.Raylib;
 using SlyQuiz.Scene;
 
 namespace SlyQuiz.Desktop.Tests;
@@ -45,15 +46,22 @@ public sealed class DeviceGestureWindowTests
         var (first, second) = Headless(29, (_, view) =>
             (Window(view.FindDescendant("Candle1")!.FindChild("Body")!), Window(view.FindDescendant("Candle3")!.FindChild("Body")!)));
 
-        // A right click pins the second finger; a player's click lasts a tenth of a second.
-        var png = Play(29,
+        // A right click pins the second finger; a player's click lasts a tenth of a second. The pass lifts it by
+        // itself, so the right click the player then makes to lift it lands on the pass screen, on its green.
+        // The ring is the window's own drawing, so it is looked for in what the window shows.
+        var (png, grabs) = PlayAndGrab(29,
             $"xdotool mousemove --window $wid {first.X} {first.Y} mousedown 3; sleep 0.1; xdotool mouseup 3; " +
-            $"xdotool mousemove --window $wid {second.X} {second.Y} mousedown 1; sleep 0.5; xdotool mouseup 1",
-            afterSeconds: 4);
+            $"xdotool mousemove --window $wid {second.X} {second.Y} mousedown 1; sleep 0.5; xdotool mouseup 1; " +
+            "sleep 1.5; xdotool mousemove --window $wid 25 400 mousedown 3; sleep 0.1; xdotool mouseup 3; sleep 0.5; grab after",
+            afterSeconds: 5, $"{Width}x{Height}", ["after"]);
 
-        // The pass screen's right-answer green fills the background.
-        var green = png.Count(0, 0, Width, Height, p => Math.Abs(p.R - 176) < 12 && Math.Abs(p.G - 227) < 12 && Math.Abs(p.B - 38) < 12);
+        // The pass screen's right-answer green fills the background...
+        bool Green((byte R, byte G, byte B, byte A) p) => Math.Abs(p.R - 176) < 12 && Math.Abs(p.G - 227) < 12 && Math.Abs(p.B - 38) < 12;
+        var green = png.Count(0, 0, Width, Height, Green);
         Assert.True(green > Width * Height / 4, $"only {green} right-answer green pixels: stage 29 was not passed");
+        // ...and no second finger's ring was pinned on it.
+        var ring = grabs["after"].Count(0, 375, 50, 425, p => !Green(p));
+        Assert.True(ring == 0, $"{ring} pixels of something drawn at the right click on the pass screen: a ring was pinned there");
     }
 
     [WindowGestureFact]
@@ -88,6 +96,36 @@ public sealed class DeviceGestureWindowTests
         }
     }
 
+    /// <summary>
+    /// Holding F, U or S shows a small sign of the phone's pose at the window's edge, each its own, and letting go
+    /// takes it away: in the bar beside the game where the window has one, in the corner where it has none.
+    /// </summary>
+    [WindowGestureFact]
+    public void A_held_F_U_or_S_shows_its_sign_of_the_phone_at_the_windows_edge_while_held()
+    {
+        foreach (var (w, h) in new[] { (800, 800), (Width, Height) })
+        {
+            var sign = HeldGestureSign.Place(w, h, Letterbox.Fit(w, h));
+            var (_, grabs) = PlayAndGrab(33,
+                "sleep 0.5; grab none; for k in f u s; do xdotool keydown $k; sleep 0.4; grab $k; xdotool keyup $k; sleep 0.4; done; grab after",
+                afterSeconds: 6, $"{w}x{h}", ["none", "f", "u", "s", "after"]);
+
+            // The sign's screen-blue, inside the place of the sign.
+            int Blue(PngImage png) => png.Count((int)sign.X, (int)sign.Y, (int)(sign.X + sign.Width), (int)(sign.Y + sign.Height),
+                p => Math.Abs(p.R - 120) < 10 && Math.Abs(p.G - 200) < 10 && p.B > 245);
+            Assert.Equal(0, Blue(grabs["none"]));
+            Assert.Equal(0, Blue(grabs["after"]));
+            foreach (var key in new[] { "f", "u", "s" })
+                Assert.True(Blue(grabs[key]) > 10, $"{w}x{h}: no sign while {key} is held");
+            // Three different signs.
+            string Drawn(PngImage png) => string.Concat(Enumerable.Range((int)sign.Y, (int)sign.Height)
+                .SelectMany(y => Enumerable.Range((int)sign.X, (int)sign.Width).Select(x => png[x, y].R > 200 ? '#' : '.')));
+            Assert.Equal(3, new[] { Drawn(grabs["f"]), Drawn(grabs["u"]), Drawn(grabs["s"]) }.Distinct().Count());
+            if (w > Width)
+                Assert.True(sign.X >= Letterbox.Fit(w, h).X + Letterbox.Fit(w, h).Width, "with a bar beside the game the sign sits in it");
+        }
+    }
+
     private static (int X, int Y) Window(SceneObject target)
     {
         var c = target.Transform.ScreenCenter;
@@ -107,16 +145,25 @@ public sealed class DeviceGestureWindowTests
     }
 
     /// <summary>Opens the stage in the window, plays the xdotool commands once it is open, and returns the shot taken after <paramref name="afterSeconds"/>.</summary>
-    private static PngImage Play(int stage, string gestures, int afterSeconds)
+    private static PngImage Play(int stage, string gestures, int afterSeconds) => PlayAndGrab(stage, gestures, afterSeconds, $"{Width}x{Height}", []).Shot;
+
+    /// <summary>
+    /// As <see cref="Play"/>; the commands may also run <c>grab NAME</c>, which saves what the window shows at that
+    /// moment, as the player sees it (bars and the window's own drawings included), returned under that name.
+    /// </summary>
+    private static (PngImage Shot, Dictionary<string, PngImage> Grabs) PlayAndGrab(int stage, string gestures, int afterSeconds, string window, string[] grabs)
     {
         var folder = Directory.CreateTempSubdirectory("slyquiz-gesture-").FullName;
         try
         {
             var png = Path.Combine(folder, "shot.png");
             var number = stage.ToString(CultureInfo.InvariantCulture);
+            var grabber = Path.Combine(DesktopProgram.RepositoryRoot, "tests", "SlyQuiz.Desktop.Tests", "grab-window.py");
             var script =
                 "log=\"$1/out.log\"\n" +
-                $"\"$2\" \"$3\" --window {Width}x{Height} --data-dir \"$1/data\" --stage {number} --screenshot \"$1/shot.png\" " +
+                "folder=\"$1\"\n" +
+                $"grab() {{ python3 '{grabber}' \"$wid\" \"$folder/grab-$1.png\"; }}\n" +
+                $"\"$2\" \"$3\" --window {window} --data-dir \"$1/data\" --stage {number} --screenshot \"$1/shot.png\" " +
                 $"--after {afterSeconds.ToString(CultureInfo.InvariantCulture)} >\"$log\" 2>&1 &\n" +
                 "pid=$!\n" +
                 "wid=$(xdotool search --sync --onlyvisible --name 'Sly Quiz' | head -1)\n" +
@@ -129,7 +176,14 @@ public sealed class DeviceGestureWindowTests
             var log = File.Exists(Path.Combine(folder, "out.log")) ? File.ReadAllText(Path.Combine(folder, "out.log")) : "";
             Assert.True(exit == 0, $"exit code {exit}: {log}");
             Assert.True(File.Exists(png), "no screenshot was saved: " + log);
-            return PngImage.Load(png);
+            var grabbed = new Dictionary<string, PngImage>();
+            foreach (var name in grabs)
+            {
+                var file = Path.Combine(folder, $"grab-{name}.png");
+                Assert.True(File.Exists(file), $"the window was not grabbed at '{name}': " + log);
+                grabbed[name] = PngImage.Load(file);
+            }
+            return (PngImage.Load(png), grabbed);
         }
         finally
         {

@@ -121,8 +121,23 @@ public sealed partial class GameMgr : Behaviour
         ShowPassScene();
     }
 
+    /// <summary>A stage is being played with no screen over it: the only place where a second finger counts.</summary>
+    private bool IsStageInPlay =>
+        m_isGameActive && !m_isPaused && Scenes.Game.IsViewActive && !Scenes.Pass.IsViewActive && !Scenes.Fail.IsViewActive
+        && !Scenes.Hint.IsViewActive && !Scenes.Tutorial.IsViewActive && !LockTouchCanvas.ActiveSelf;
+
+    private Func<bool>? _takesSecondFinger;
+
+    protected override void Awake() => Input.TakesSecondFinger = _takesSecondFinger ??= () => !IsDestroyed && IsStageInPlay;
+
+    protected override void OnDestroy()
+    {
+        if (Input.TakesSecondFinger == _takesSecondFinger) Input.TakesSecondFinger = null;
+    }
+
     protected override void Update()
     {
+
         // While a native alert, the keyboard, the developer panel or the rate-us tutorial is up, Escape is not the game's.
         if (Input.BackKeyDown && !(TQ.NativeHelper.NativeSide?.IsModalOpen ?? false) && !(TQBackdoor.Instance?.IsCoveringGame ?? false)
             && !(TQRateUs.Instance?.IsCoveringGame ?? false))
