@@ -11,7 +11,7 @@ namespace SlyQuiz.Desktop.Tests;
 /// The phone's gestures played on the real window's keyboard and mouse with xdotool, as a player would: holding
 /// S shakes the apples out of stage 31's tree; a right click pins a second finger on one of stage 29's candles and
 /// the left button holds another; digits typed on the keyboard press stage 39's keypad; holding F passes stage 15
-/// and its pass screen's star flies off. Where to touch is read from the same stage laid out on the headless host at the
+/// and its pass screen's star flies off; held keys show their sign; Rate Us without a browser names its address. Where to touch is read from the same stage laid out on the headless host at the
 /// window's size.
 /// </summary>
 [Collection("Window")]
@@ -126,6 +126,54 @@ public sealed class DeviceGestureWindowTests
         }
     }
 
+    /// <summary>
+    /// On a desktop with no opener for addresses (no xdg-open on the path), "Rate Us" on the home screen names the
+    /// store page in a notice in the window instead of doing nothing.
+    /// </summary>
+    [WindowGestureFact]
+    public void Rate_Us_where_no_browser_can_be_started_names_the_address_in_the_window()
+    {
+        (int X, int Y) rate;
+        Rect bar;
+        using (var host = new HeadlessHost(width: Width, height: Height))
+        {
+            GameSceneBuilder.Register(host.Runtime);
+            host.Runtime.Scenes.LoadScene(GameSceneBuilder.SceneName);
+            Assert.True(host.RunUntil(() => GameDriver.IsReady, 5f), "The game did not start.");
+            rate = Window(SlyQuiz.Game.tq.GameMgr.Scenes.Home.m_canvas.FindChild("RateUsButton")!);
+            // Where the notice's bar lies: as the same address not opened shows it here.
+            host.System.NoBrowser = true;
+            App.OpenUrl("https://example.org/");
+            host.Step();
+            bar = SceneObject.Find("TQDesktopNative")!.FindDescendant("NativeNotice")!.FindChild("Bar")!.Transform.ScreenRect;
+        }
+
+        // No opener on the path at all, and an opener that finds no browser (xdg-open's code 3).
+        foreach (var desktop in new[] { "PATH=/nonexistent", "PATH=\"$folder/bin\"" })
+        {
+            // Escape leaves the stage for the home screen.
+            var (_, grabs) = PlayAndGrab(1,
+                $"xdotool key Escape; sleep 1.5; grab before; xdotool mousemove --window $wid {rate.X} {rate.Y} mousedown 1; sleep 0.1; xdotool mouseup 1; sleep 1; grab after",
+                afterSeconds: 5, $"{Width}x{Height}", ["before", "after"],
+                environment: "mkdir -p \"$folder/bin\"; printf '#!/bin/sh\\nexit 3\\n' >\"$folder/bin/xdg-open\"; chmod +x \"$folder/bin/xdg-open\"; " + desktop);
+            AssertNotice(grabs, bar, desktop);
+        }
+    }
+
+    private static void AssertNotice(Dictionary<string, PngImage> grabs, Rect bar, string desktop)
+    {
+        // The notice's dark bar over the foot of the home screen (inside its rounded ends).
+        int Dark(PngImage png) => png.Count((int)bar.X + 40, (int)(Height - bar.YMax) + 10, (int)bar.XMax - 40, (int)(Height - bar.Y) - 10,
+            p => p.R < 90 && p.G < 90 && p.B < 110);
+        // Its text: light strokes on the dark (thin at this size, so never quite white).
+        int Light(PngImage png) => png.Count((int)bar.X + 40, (int)(Height - bar.YMax) + 10, (int)bar.XMax - 40, (int)(Height - bar.Y) - 10,
+            p => p.R > 150 && p.G > 150 && p.B > 150);
+        var area = (int)((bar.Width - 80) * (bar.Height - 20));
+        Assert.True(Dark(grabs["before"]) < area / 5, $"{desktop}: the home screen's foot was dark before the tap");
+        Assert.True(Dark(grabs["after"]) > area / 2, $"{desktop}: only {Dark(grabs["after"])} of {area} pixels of a notice after Rate Us");
+        Assert.True(Light(grabs["after"]) > 300, $"{desktop}: only {Light(grabs["after"])} pixels of the notice's text");
+    }
+
     private static (int X, int Y) Window(SceneObject target)
     {
         var c = target.Transform.ScreenCenter;
@@ -151,7 +199,8 @@ public sealed class DeviceGestureWindowTests
     /// As <see cref="Play"/>; the commands may also run <c>grab NAME</c>, which saves what the window shows at that
     /// moment, as the player sees it (bars and the window's own drawings included), returned under that name.
     /// </summary>
-    private static (PngImage Shot, Dictionary<string, PngImage> Grabs) PlayAndGrab(int stage, string gestures, int afterSeconds, string window, string[] grabs)
+    private static (PngImage Shot, Dictionary<string, PngImage> Grabs) PlayAndGrab(int stage, string gestures, int afterSeconds, string window, string[] grabs,
+        string environment = "")
     {
         var folder = Directory.CreateTempSubdirectory("slyquiz-gesture-").FullName;
         try
@@ -163,7 +212,8 @@ public sealed class DeviceGestureWindowTests
                 "log=\"$1/out.log\"\n" +
                 "folder=\"$1\"\n" +
                 $"grab() {{ python3 '{grabber}' \"$wid\" \"$folder/grab-$1.png\"; }}\n" +
-                $"\"$2\" \"$3\" --window {window} --data-dir \"$1/data\" --stage {number} --screenshot \"$1/shot.png\" " +
+                "dotnet=$(command -v \"$2\")\n" +
+                $"{environment} \"$dotnet\" \"$3\" --window {window} --data-dir \"$1/data\" --stage {number} --screenshot \"$1/shot.png\" " +
                 $"--after {afterSeconds.ToString(CultureInfo.InvariantCulture)} >\"$log\" 2>&1 &\n" +
                 "pid=$!\n" +
                 "wid=$(xdotool search --sync --onlyvisible --name 'Sly Quiz' | head -1)\n" +
