@@ -13,8 +13,8 @@ namespace SlyQuiz.Platform.Raylib;
 ///
 /// One turn of the loop: read the window's input (polled at the end of the previous turn) into the runtime's input
 /// state; run the runtime's frame, which draws straight into the window's back buffer only when something shown
-/// changed; if it drew, put the pinned-finger ring and the sign of a held key on top and present; otherwise the last frame stays on screen and
-/// only the window's events are polled. Then wait out the rest of the frame's time.
+/// changed; if it drew, put the pinned-finger ring and the sign of a held key on top and present; otherwise the
+/// last frame stays on screen and only the window's events are polled. Then wait out the rest of the frame's time.
 /// </summary>
 public sealed class RaylibHost : IDisposable
 {
