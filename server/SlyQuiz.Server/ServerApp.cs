@@ -90,7 +90,6 @@ public static class ServerApp
         builder.Services.AddHostedService<ServerStartup>();
         builder.Services.AddHostedService<StoreRefresh>();
         builder.Services.AddHealthChecks().AddCheck<StoreHealthCheck>("store", tags: [StoreHealthCheck.ReadyTag]);
-        builder.Services.AddProblemDetails();
         if (!string.IsNullOrWhiteSpace(builder.Configuration["OTEL_EXPORTER_OTLP_ENDPOINT"]))
             builder.Services.AddOpenTelemetry().WithMetrics(m => m.AddMeter(ServerMetrics.MeterName).AddOtlpExporter());
         builder.Services.AddConsole();

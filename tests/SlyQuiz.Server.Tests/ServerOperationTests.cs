@@ -81,6 +81,28 @@ public abstract class ServerOperationTests(string backend)
         Assert.Equal(2, gate.Hashed);
     }
 
+    [SkippableFact]
+    public async Task The_servers_meter_counts_checks_by_outcome_feedback_stored_or_repeated_and_throttled_requests()
+    {
+        Backend.SkipUnlessAvailable(backend);
+        await using var server = TestServer.Start(backend, new Dictionary<string, string>(BehindLocalProxy) { ["PassphraseFailuresPerMinute"] = "1" });
+        await server.AddPassphraseAsync("dev", "right");
+        var meters = server.Service<System.Diagnostics.Metrics.IMeterFactory>();
+        using var checks = new Microsoft.Extensions.Diagnostics.Metrics.Testing.MetricCollector<long>(meters, ServerMetrics.MeterName, "slyquiz.passphrase.checks");
+        using var feedback = new Microsoft.Extensions.Diagnostics.Metrics.Testing.MetricCollector<long>(meters, ServerMetrics.MeterName, "slyquiz.feedback");
+        using var throttled = new Microsoft.Extensions.Diagnostics.Metrics.Testing.MetricCollector<long>(meters, ServerMetrics.MeterName, "slyquiz.throttled");
+
+        Authenticate(server, "right", "203.0.113.1");
+        Authenticate(server, "wrong", "203.0.113.2");
+        Authenticate(server, "wrong", "203.0.113.3");
+        GameClient.PostFeedback(server.BaseUrl, "twice");
+        GameClient.PostFeedback(server.BaseUrl, "twice");
+
+        Assert.Equal(["success", "failed", "budget"], checks.GetMeasurementSnapshot().Select(m => (string)m.Tags["outcome"]!));
+        Assert.Equal(["stored", "repeat"], feedback.GetMeasurementSnapshot().Select(m => (string)m.Tags["outcome"]!));
+        Assert.Equal("budget", (string)Assert.Single(throttled.GetMeasurementSnapshot()).Tags["reason"]!);
+    }
+
     [SkippableTheory]
     [InlineData("zz\r\nabc\r\n0\r\n\r\n")]
     [InlineData("5;\u0001\r\nabcde\r\n0\r\n\r\n")]

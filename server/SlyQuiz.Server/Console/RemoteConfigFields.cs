@@ -77,7 +77,7 @@ public static class RemoteConfigFields
             .Where(f => f.GetCustomAttribute<XmlIgnoreAttribute>() is null)
             .Select(f => f.Name);
 
-    private static IEnumerable<Type> Inheritance(Type type)
+    private static List<Type> Inheritance(Type type)
     {
         var chain = new List<Type>();
         for (var t = type; t is not null && t != typeof(object); t = t.BaseType) chain.Insert(0, t);

@@ -34,9 +34,6 @@ public static partial class OperatorCommands
 
     public static string Usage { get; } = MakeUsage();
 
-    /// <summary>Whether <paramref name="word"/> begins an operator command (as "config" does).</summary>
-    public static bool IsCommand(string word) => All.Any(c => c.Name[0] == word);
-
     /// <summary>The command named by the first words of <paramref name="words"/>, or null.</summary>
     public static IOperatorCommand? Find(IReadOnlyList<string> words)
     {

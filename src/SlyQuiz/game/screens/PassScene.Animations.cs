@@ -48,6 +48,9 @@ public sealed partial class PassScene
         yield return Wait.Seconds(0.2f);
 
         tick.SetActive(false);
+        // The last scale tween can end on this very frame, after this step; stopped first, it cannot put the
+        // star back at full size over the snapshot.
+        Tween.Cancel(star);
         StarImage.LocalScale = Vector3.Zero;
         StarImage.LocalPosition = Vector3.Zero;
         Tween.MoveY(Game.TopUIGroup.SceneObject, 430f, 0.3f).SetEase(Ease.InOutSine);
@@ -74,7 +77,7 @@ public sealed partial class PassScene
         Game.PassImage.SetActive(true);
         var set = tq.Stages;
         Tween.Scale(set.ShareImage.SceneObject, 1f, 0.01f).SetEase(Ease.InOutSine);
-        Tween.MoveY(ExplainGroup.SceneObject, -500f, 0.4f).SetEase(Ease.InOutSine);
+        Tween.MoveY(ExplainGroup.SceneObject, View.ExplainParked.Y, 0.4f).SetEase(Ease.InOutSine);
         Tween.Alpha(WhiteLight, 0f, 0.4f).SetEase(Ease.InOutSine);
         Tween.MoveX(BtnBoardBg.SceneObject, 0f, 0.4f).SetEase(Ease.InOutSine);
         yield return Wait.Seconds(0.1f);

@@ -72,4 +72,19 @@ public sealed class RemoteConfigFormatTests
         Assert.Equal(TQUtil.ConvertObjectToXmlString(written, null, false), TQUtil.ConvertObjectToXmlString(read, null, false));
         Assert.Equal("v01", read.TQAnalyticsABTestVersion);
     }
+
+    /// <summary>The shared reader knows nothing of the game; the game hands it its own identity for a run.</summary>
+    [Fact]
+    public void A_document_without_the_apps_identity_takes_the_games_build_settings_of_the_run()
+    {
+        using var host = new HeadlessHost();
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(TQRemote).TypeHandle);
+        TQKey.Sku = "otherquiz";
+        TQKeyTech.IOSAppVersion = "2.5";
+
+        var read = RemoteConfigXml.Parse("<RemoteConfig><ConfigSource>live</ConfigSource></RemoteConfig>");
+
+        Assert.Equal(("otherquiz", "2.5", "live"), (read.Sku, read.CurrentInReviewIOSAppVersion, read.ConfigSource));
+        Assert.Equal("otherquiz", new RemoteConfig().Sku);
+    }
 }

@@ -154,7 +154,8 @@ public sealed class EditModel(IServerStore store, DocumentCache cache, AuditLog 
         if (Check.Ok && IsRemoteConfig)
         {
             var values = RemoteConfigForm.Values(text);
-            Concerns = [.. RemoteConfigFields.All.Select(f => f.Concern(values.GetValueOrDefault(f.Name))).OfType<string>()];
+            // Values out of range are already among the reader's warnings; a timing list it does not look into is not.
+            Concerns = [.. RemoteConfigFields.All.Where(f => f.Kind == ConfigFieldKind.Timing).Select(f => f.Concern(values.GetValueOrDefault(f.Name))).OfType<string>()];
         }
         var old = Stored is null ? "" : Text(Stored.Body);
         var lines = LineDiff.Compare(old, text);
