@@ -76,6 +76,25 @@ public sealed class ConsoleHttpTests
         Assert.Equal(HttpStatusCode.Redirect, (await ConsoleSite.GetAsync(http, "/console", cookies)).StatusCode);
     }
 
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("maker", "")]
+    [InlineData("", "correct horse battery")]
+    [InlineData("no such operator", "correct horse battery")]
+    public async Task A_sign_in_with_an_empty_or_unknown_field_is_refused_like_a_wrong_password(string name, string password)
+    {
+        await using var server = await ConsoleSite.StartAsync();
+        using var http = ConsoleSite.Client(server);
+        var page = await http.GetAsync("/console/sign-in");
+
+        var answer = await ConsoleSite.PostAsync(http, "/console/sign-in", ConsoleSite.Cookies(page),
+            [new("Name", name), new("Password", password), new("__form", ConsoleSite.FormToken(await page.Content.ReadAsStringAsync()))]);
+
+        Assert.Equal(HttpStatusCode.Unauthorized, answer.StatusCode);
+        Assert.Contains("The name or the password is wrong.", await answer.Content.ReadAsStringAsync(), StringComparison.Ordinal);
+        Assert.False(answer.Headers.TryGetValues("Set-Cookie", out var set) && set.Any(c => c.StartsWith("slyquiz-console=", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public async Task A_change_made_in_the_console_is_listed_by_audit_list_with_its_operator()
     {

@@ -7,11 +7,12 @@ namespace SlyQuiz.Server.WebConsole.Pages;
 
 public sealed class SignInModel(OperatorSignIn signIn) : PageModel
 {
+    // An empty field binds as null.
     [BindProperty]
-    public string Name { get; set; } = "";
+    public string? Name { get; set; }
 
     [BindProperty]
-    public string Password { get; set; } = "";
+    public string? Password { get; set; }
 
     [BindProperty(SupportsGet = true)]
     public string? ReturnUrl { get; set; }
@@ -27,8 +28,8 @@ public sealed class SignInModel(OperatorSignIn signIn) : PageModel
 
     public async Task<IActionResult> OnPostAsync()
     {
-        var outcome = await signIn.CheckAsync(HttpContext, Name.Trim(), Password);
-        Password = "";
+        var outcome = await signIn.CheckAsync(HttpContext, (Name ?? "").Trim(), Password ?? "");
+        Password = null;
         switch (outcome)
         {
             case OperatorSignIn.Accepted accepted:
