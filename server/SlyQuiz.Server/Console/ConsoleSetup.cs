@@ -75,28 +75,38 @@ public static class ConsoleSetup
         // Both start with the server: the uptime counts from here, and refusals before the first page view count.
         app.Services.GetRequiredService<ConsoleUptime>();
         app.Services.GetRequiredService<ThrottleTally>();
-        app.UseWhen(c => c.Request.Path.StartsWithSegments(PathPrefix, StringComparison.Ordinal), branch => branch.Use(async (context, next) =>
-        {
-            // The password and the session cookie travel in clear only on this machine, as the pass phrases do.
-            if (Replies.IsPlainTextFromOutside(context, settings))
-            {
-                context.Response.StatusCode = StatusCodes.Status403Forbidden;
-                context.Response.ContentType = Replies.TextType;
-                await context.Response.WriteAsync("The console is served over https only (plain http only on this machine).").ConfigureAwait(false);
-                return;
-            }
-            var headers = context.Response.Headers;
-            headers.ContentSecurityPolicy = "default-src 'none'; style-src 'self'; img-src 'self'; form-action 'self'; frame-ancestors 'none'; base-uri 'none'";
-            headers.XContentTypeOptions = "nosniff";
-            headers["Referrer-Policy"] = "no-referrer";
-            // The same words the form tokens ask for, so they need not override them.
-            headers.CacheControl = "no-cache, no-store";
-            headers.Pragma = "no-cache";
-            await next(context).ConfigureAwait(false);
-        }));
         app.UseRouting();
-        app.UseAuthentication();
-        app.UseAuthorization();
+        app.UseWhen(c => c.Request.Path.StartsWithSegments(PathPrefix, StringComparison.Ordinal), branch =>
+        {
+            branch.Use(async (context, next) =>
+            {
+                // The password and the session cookie travel in clear only on this machine, as the pass phrases do.
+                if (Replies.IsPlainTextFromOutside(context, settings))
+                {
+                    context.Response.StatusCode = StatusCodes.Status403Forbidden;
+                    context.Response.ContentType = Replies.TextType;
+                    await context.Response.WriteAsync("The console is served over https only (plain http only on this machine).").ConfigureAwait(false);
+                    return;
+                }
+                var headers = context.Response.Headers;
+                headers.ContentSecurityPolicy = "default-src 'none'; style-src 'self'; img-src 'self'; form-action 'self'; frame-ancestors 'none'; base-uri 'none'";
+                headers.XContentTypeOptions = "nosniff";
+                headers["Referrer-Policy"] = "no-referrer";
+                // The same words the form tokens ask for, so they need not override them.
+                headers.CacheControl = "no-cache, no-store";
+                headers.Pragma = "no-cache";
+                await next(context).ConfigureAwait(false);
+            });
+            branch.UseAuthentication();
+            branch.UseAuthorization();
+        });
+        // Sessions and their checks run on the console's branch only. Without these marks the host would put its own
+        // authentication, authorization and form-token middleware in front of every request, the game's exchanges
+        // too (a tenth of get-config's throughput in the server bench); pages check their form tokens themselves.
+        var marks = ((IApplicationBuilder)app).Properties;
+        marks["__AuthenticationMiddlewareSet"] = true;
+        marks["__AuthorizationMiddlewareSet"] = true;
+        marks["__AntiforgeryMiddlewareSet"] = true;
         app.MapRazorPages();
         app.MapGet(PathPrefix + "/console.css", (HttpContext context) =>
         {
