@@ -17,6 +17,25 @@ public static class CatalogueForm
         "fullAdPortraitUrl", "fullAdPortraitHash", "fullAdLandscapeUrl", "fullAdLandscapeHash", "iconUrl", "iconHash",
     ];
 
+    /// <summary>What each field of an entry holds, for the form's hints.</summary>
+    public static IReadOnlyDictionary<string, string> AppFieldHints { get; } = new Dictionary<string, string>(StringComparer.Ordinal)
+    {
+        ["sku"] = "text · the promoted game's SKU, as the priority lists name it",
+        ["appTitle"] = "text · its store title",
+        ["shortAppTitle"] = "text · its name under the icon",
+        ["itunesAppId"] = "text · its store id on the other platform",
+        ["androidPackage"] = "text · its package name",
+        ["deepLinkScheme"] = "text · URL scheme that tells it is installed (empty: never found installed)",
+        ["deepLinkSchemeIOS9Index"] = "text · second scheme for the same check",
+        ["rotationLimit"] = "whole number, 0 or more · full-page ads per rotation cycle",
+        ["fullAdPortraitUrl"] = "address of the portrait full-page picture (/files/… here)",
+        ["fullAdPortraitHash"] = "text · its version tag; a new tag makes the games download it again",
+        ["fullAdLandscapeUrl"] = "address of the landscape full-page picture",
+        ["fullAdLandscapeHash"] = "text · its version tag",
+        ["iconUrl"] = "address of the icon",
+        ["iconHash"] = "text · its version tag",
+    };
+
     public sealed record App(int Index, IReadOnlyDictionary<string, string> Values);
 
     public sealed record View(string ConfigSource, string ConfigVersion, IReadOnlyList<string> Priorities, IReadOnlyList<App> Apps);
