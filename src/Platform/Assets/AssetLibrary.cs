@@ -103,9 +103,9 @@ public sealed class AssetLibrary
 
     /// <summary>
     /// Makes the queued textures whose decoding is done, in order, until <paramref name="budgetMilliseconds"/> is
-    /// spent; one still decoding holds the queue until a later frame rather than stalling this one.
+    /// spent (null: no limit); one still decoding holds the queue until a later frame rather than stalling this one.
     /// </summary>
-    internal void LoadQueued(double budgetMilliseconds)
+    internal void LoadQueued(double? budgetMilliseconds)
     {
         if (_prefetch.Count == 0) return;
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -114,7 +114,7 @@ public sealed class AssetLibrary
             var sprite = _prefetch.Dequeue();
             _queued.Remove(sprite);
             sprite.Load();
-            if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMilliseconds) break;
+            if (budgetMilliseconds is { } budget && System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budget) break;
         }
     }
 
