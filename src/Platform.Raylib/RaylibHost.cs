@@ -126,10 +126,10 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Turns of the loop so far: the game's updates, drawn or not.</summary>
     public long Turns { get; private set; }
 
-    /// <summary>The longest turn after the first second (update, drawing and presenting, not the wait), in seconds.</summary>
+    /// <summary>The longest turn after the first presented frame (update, drawing and presenting, not the wait), in seconds.</summary>
     public double WorstTurnSeconds { get; private set; }
 
-    /// <summary>Turns that took longer than one frame at the game's frame rate, after the first second.</summary>
+    /// <summary>Turns that took longer than one frame at the game's frame rate, after the first presented frame.</summary>
     public long LateTurns { get; private set; }
 
     /// <summary>
@@ -201,6 +201,7 @@ public sealed class RaylibHost : IDisposable
     public void Step()
     {
         var start = Stopwatch.GetTimestamp();
+        var counted = FramesPresented > 0;
         var delta = (float)((start - _lastTurn) / (double)Stopwatch.Frequency);
         _lastTurn = start;
 
@@ -231,7 +232,7 @@ public sealed class RaylibHost : IDisposable
         }
         Turns++;
         var took = (Stopwatch.GetTimestamp() - start) / (double)Stopwatch.Frequency;
-        if (Runtime.Time.RealTime > 1f)
+        if (counted)
         {
             WorstTurnSeconds = Math.Max(WorstTurnSeconds, took);
             if (Runtime.TargetFrameRate > 0 && took > 1.0 / Runtime.TargetFrameRate) LateTurns++;

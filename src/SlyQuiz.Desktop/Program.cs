@@ -211,7 +211,7 @@ public static class Program
         {
             _homeAnnounced = true;
             Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"Home screen shown; gen-2 collections so far: {GC.CollectionCount(2)}, managed heap {GC.GetTotalMemory(false) / 1048576.0:F1} MiB, {host.Textures.Count} pictures decoded ({host.Textures.Bytes / 1048576.0:F1} MiB)."));
+                $"Home screen shown; worst turn so far {host.WorstTurnSeconds * 1000:F1} ms, gen-2 collections so far: {GC.CollectionCount(2)}, managed heap {GC.GetTotalMemory(false) / 1048576.0:F1} MiB, {host.Textures.Count} pictures decoded ({host.Textures.Bytes / 1048576.0:F1} MiB)."));
             Console.Out.Flush();
         }
     }
