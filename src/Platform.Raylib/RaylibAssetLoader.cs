@@ -45,7 +45,10 @@ public sealed unsafe class RaylibAssetLoader : IAssetLoader, IDisposable
     /// <summary>Pictures made into textures so far (each is decoded when first drawn or asked for).</summary>
     public int TexturesLoaded { get; private set; }
 
-    /// <summary>Bytes the loaded pictures' textures hold, mip maps included.</summary>
+    /// <summary>Pictures whose textures exist now (made and not yet freed).</summary>
+    public int TexturesHeld { get; private set; }
+
+    /// <summary>Bytes the pictures' textures hold now, mip maps included.</summary>
     public long TextureBytes { get; private set; }
 
     /// <summary>Reads only the picture's size now; the texture is decoded and uploaded when it is first needed.</summary>
@@ -62,19 +65,28 @@ public sealed unsafe class RaylibAssetLoader : IAssetLoader, IDisposable
         if (texture.Id == 0) throw new AssetLoadException("the graphics card did not take the picture");
         _textures.Add(texture);
         TexturesLoaded++;
-        TextureBytes += MipChain.ChainLength(width, height, 4, out _);
-        return new TextureHandle(texture);
+        TexturesHeld++;
+        var bytes = (long)MipChain.ChainLength(width, height, 4, out _);
+        TextureBytes += bytes;
+        return new TextureHandle(texture, bytes);
+    }
+
+    /// <summary>Frees a picture's texture (the picture makes it again when it is next needed).</summary>
+    internal void Unload(TextureHandle handle)
+    {
+        var index = _textures.FindIndex(t => t.Id == handle.Texture.Id);
+        if (index < 0) return;
+        RL.UnloadTexture(handle.Texture);
+        _textures.RemoveAt(index);
+        TexturesHeld--;
+        TextureBytes -= handle.Bytes;
     }
 
     /// <summary>Frees the texture of a picture that is no longer drawn; one never made is left unmade.</summary>
     public void Release(Sprite sprite)
     {
         if (!sprite.IsLoaded || sprite.Handle is not TextureHandle handle) return;
-        var index = _textures.FindIndex(t => t.Id == handle.Texture.Id);
-        if (index < 0) return;
-        RL.UnloadTexture(handle.Texture);
-        _textures.RemoveAt(index);
-        TextureBytes -= MipChain.ChainLength(sprite.Width, sprite.Height, 4, out _);
+        Unload(handle);
     }
 
     public Font LoadFont(string path, string name, string glyphs, int baseSize)

@@ -117,8 +117,8 @@ public sealed class RaylibHost : IDisposable
 
     public bool HasSoundDevice => _audioDevice;
 
-    /// <summary>Pictures made into textures so far, and the bytes they hold with their mip maps.</summary>
-    public (int Count, long Bytes) Textures => (_loader.TexturesLoaded, _loader.TextureBytes);
+    /// <summary>Pictures whose textures exist now, and the bytes they hold with their mip maps.</summary>
+    public (int Count, long Bytes) Textures => (_loader.TexturesHeld, _loader.TextureBytes);
 
     /// <summary>Frames presented so far (turns in which nothing changed present nothing).</summary>
     public long FramesPresented { get; private set; }

@@ -31,6 +31,19 @@ internal sealed unsafe class RaylibSpriteSource(RaylibAssetLoader loader, string
         }
     }
 
+    public override void Free(object handle) => loader.Unload((TextureHandle)handle);
+
+    public override void Discard()
+    {
+        if (_decoding is not { } decoding) return;
+        _decoding = null;
+        // Still decoding on the pool: its pixels are freed when it is done, not uploaded.
+        decoding.ContinueWith(static t =>
+        {
+            if (t.IsCompletedSuccessfully) NativeMemory.Free(t.Result.Chain);
+        }, TaskScheduler.Default);
+    }
+
     /// <summary>The whole mip chain of premultiplied RGBA pixels, in native memory that <see cref="Finish"/> frees.</summary>
     internal readonly record struct Decoded(IntPtr ChainPointer, int Levels)
     {

@@ -197,6 +197,7 @@ public sealed partial class Runtime : IDisposable
             Render();
             FramesDrawn++;
         }
+        Assets.ReleaseLetGo(FramesDrawn - 1);
 
         // 6. end of frame
         Routines.RunEndOfFrameWaits();

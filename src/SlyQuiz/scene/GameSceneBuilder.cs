@@ -55,8 +55,9 @@ public static class GameSceneBuilder
         OverlaysLayout.BuildTouchLock(mgr);
         SaveNoticeScene.Build();
 
-        // The screens' pictures load over the first frames; the stages' (under the game screen) wait until their pack opens.
-        Runtime.Current.Assets.Prefetch(scenesRoot.Object, except: stages.GamePanel.SceneObject);
+        // The screens' pictures load over the first frames and stay; the stages' (under the game screen) wait until their
+        // pack opens and go when the player leaves it. A picture on a screen and in a stage is the screens' to keep.
+        Runtime.Current.Assets.Hold(scenes, scenesRoot.Object, except: stages.GamePanel.SceneObject);
 
         // Last: its creation starts the engine and then the game, which needs everything above.
         Ui.Root("TQRoot").Add<TQRoot>();
