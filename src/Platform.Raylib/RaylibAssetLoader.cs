@@ -51,7 +51,10 @@ public sealed unsafe class RaylibAssetLoader : IAssetLoader, IDisposable
     /// <summary>Bytes the pictures' textures hold now, mip maps included.</summary>
     public long TextureBytes { get; private set; }
 
-    /// <summary>Reads only the picture's size now; the texture is decoded and uploaded when it is first needed.</summary>
+    /// <summary>
+    /// Reads only the picture's size now; the texture is decoded and uploaded when it is first needed, from the mip
+    /// level the window's scale needs (see <see cref="TextureSizes"/>).
+    /// </summary>
     public Sprite LoadSprite(string path, string name)
     {
         var (width, height) = PngHeader.ReadSize(path);
@@ -59,16 +62,43 @@ public sealed unsafe class RaylibAssetLoader : IAssetLoader, IDisposable
     }
 
     /// <summary>Makes a decoded picture into a texture (the chain stays the caller's to free).</summary>
-    internal TextureHandle Upload(RaylibSpriteSource.Decoded decoded, int width, int height)
+    internal TextureHandle Upload(RaylibSpriteSource.Decoded decoded, RaylibSpriteSource source)
     {
-        var texture = SmoothTexture.UploadChain(decoded.Chain, width, height, decoded.Levels, PixelFormat.UncompressedR8G8B8A8);
-        if (texture.Id == 0) throw new AssetLoadException("the graphics card did not take the picture");
-        _textures.Add(texture);
+        var texture = UploadDecoded(decoded, out var bytes);
         TexturesLoaded++;
         TexturesHeld++;
-        var bytes = (long)MipChain.ChainLength(width, height, 4, out _);
+        return new TextureHandle(texture, bytes, decoded.Skipped, source);
+    }
+
+    /// <summary>Puts a larger texture in the place of a handle's (the chain stays the caller's to free).</summary>
+    internal void Replace(TextureHandle handle, RaylibSpriteSource.Decoded decoded)
+    {
+        Texture2D texture;
+        long bytes;
+        try
+        {
+            texture = UploadDecoded(decoded, out bytes);
+        }
+        catch (AssetLoadException)
+        {
+            return; // the smaller one stays
+        }
+        var old = handle.Texture;
+        var index = _textures.FindIndex(t => t.Id == old.Id);
+        if (index >= 0) _textures.RemoveAt(index);
+        RL.UnloadTexture(old);
+        TextureBytes -= handle.Bytes;
+        handle.Replace(texture, bytes, decoded.Skipped);
+    }
+
+    private Texture2D UploadDecoded(RaylibSpriteSource.Decoded decoded, out long bytes)
+    {
+        var texture = SmoothTexture.UploadChain(decoded.Chain, decoded.Width, decoded.Height, decoded.Levels, PixelFormat.UncompressedR8G8B8A8);
+        if (texture.Id == 0) throw new AssetLoadException("the graphics card did not take the picture");
+        _textures.Add(texture);
+        bytes = MipChain.ChainLength(decoded.Width, decoded.Height, 4, out _);
         TextureBytes += bytes;
-        return new TextureHandle(texture, bytes);
+        return texture;
     }
 
     /// <summary>Frees a picture's texture (the picture makes it again when it is next needed).</summary>

@@ -44,7 +44,18 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>Where the game's screen sits in the window; the host sets it before each frame.</summary>
-    public Letterbox Viewport { get; set; } = new(0, 0, 1, 1);
+    public Letterbox Viewport
+    {
+        get => _viewport;
+        set
+        {
+            _viewport = value;
+            // Pictures are made at the size this window shows them (a taller window makes larger ones as they are drawn).
+            TextureSizes.PixelsPerUnit = value.Height / Canvas.ReferenceHeight;
+        }
+    }
+
+    private Letterbox _viewport = new(0, 0, 1, 1);
 
     /// <summary>Draw calls submitted in the last finished frame: one per picture and one per line of text.</summary>
     public int LastFrameDrawCalls { get; private set; }
@@ -65,6 +76,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void BeginFrame(int screenWidth, int screenHeight, Platform.Color clear)
     {
         _frameStart = Stopwatch.GetTimestamp();
+        TextureSizes.FinishGrowing();
         _drawCalls = 0;
         _textureChanges = 0;
         _lastTexture = uint.MaxValue;
@@ -123,9 +135,19 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         {
             var tex = handle.Texture;
             Use(tex.Id);
+            // Drawn size in window pixels: the world matrix's axis lengths (the flip to the window keeps scale).
+            TextureSizes.NoteDrawn(handle, w * MathF.Sqrt(world.M11 * world.M11 + world.M12 * world.M12), h * MathF.Sqrt(world.M21 * world.M21 + world.M22 * world.M22));
             if (sliced && sprite.Border > 0f)
             {
-                var b = (int)sprite.Border;
+                // Borders are the picture's pixels; a texture made smaller keeps them in proportion, drawn in a space
+                // scaled by as much so the corners keep their size on screen.
+                var shrink = tex.Width / (float)sprite.Width;
+                var b = (int)MathF.Round(sprite.Border * shrink);
+                if (shrink < 1f)
+                {
+                    Rlgl.Scalef(1f / shrink, 1f / shrink, 1f);
+                    dest = new Rectangle(0f, 0f, w * shrink, h * shrink);
+                }
                 var patch = new NPatchInfo
                 {
                     Source = new Rectangle(0f, 0f, tex.Width, tex.Height),

@@ -35,16 +35,31 @@ internal static unsafe class SmoothTexture
     /// The image's pixels premultiplied, followed by its mip levels, in native memory the caller frees with
     /// <see cref="NativeMemory.Free"/>. Needs no graphics context, so it may run on any thread.
     /// </summary>
-    public static byte* BuildChain(RImage image, out int levels)
+    public static byte* BuildChain(RImage image, out int levels) => BuildChain(image, 0, out levels, out _, out _);
+
+    /// <summary>
+    /// As <see cref="BuildChain(RImage, out int)"/>, starting <paramref name="skip"/> levels down (a picture drawn at
+    /// a quarter of its size needs no more pixels than its level 2): the image is halved in its own buffer, which
+    /// this changes, and only the chain from that level on is allocated. Gives the size of the chain's first level.
+    /// </summary>
+    public static byte* BuildChain(RImage image, int skip, out int levels, out int width, out int height)
     {
         var channels = Channels(image.Format);
-        var count = image.Width * image.Height * channels;
-        var total = MipChain.ChainLength(image.Width, image.Height, channels, out levels);
+        var pixels = new Span<byte>(image.Data, image.Width * image.Height * channels);
+        Premultiply(pixels, channels);
+        int w = image.Width, h = image.Height;
+        for (var i = 0; i < skip - 1; i++)
+        {
+            MipChain.Halve(pixels, w, h, pixels, channels);
+            (w, h) = MipChain.LevelSize(w, h, 1);
+        }
+        (width, height) = MipChain.LevelSize(w, h, skip > 0 ? 1 : 0);
+        var total = MipChain.ChainLength(width, height, channels, out levels);
         var p = (byte*)NativeMemory.Alloc((nuint)total);
         var chain = new Span<byte>(p, total);
-        new ReadOnlySpan<byte>(image.Data, count).CopyTo(chain);
-        Premultiply(chain[..count], channels);
-        MipChain.Build(chain, image.Width, image.Height, channels);
+        if (skip > 0) MipChain.Halve(pixels, w, h, chain, channels);
+        else pixels.CopyTo(chain);
+        MipChain.Build(chain, width, height, channels);
         return p;
     }
 

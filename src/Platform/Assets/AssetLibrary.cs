@@ -145,6 +145,8 @@ public sealed class AssetLibrary
     /// </summary>
     internal void ReleaseLetGo(long lastDrawnFrame)
     {
+        if (_letGo.Count == 0) return;
+        var freed = false;
         for (var i = _letGo.Count - 1; i >= 0; i--)
         {
             var sprite = _letGo[i];
@@ -152,9 +154,24 @@ public sealed class AssetLibrary
             {
                 if (sprite.LastDrawnFrame >= lastDrawnFrame) continue;
                 sprite.Unload();
-                _queued.Remove(sprite);
+                freed = true;
             }
             _letGo.RemoveAt(i);
+        }
+        if (freed) DropUnwanted();
+    }
+
+    /// <summary>
+    /// Takes the freed pictures out of the queue, so one asked for again later waits in its new place and none of
+    /// them holds up those behind it (the backend decodes in the order pictures were asked for).
+    /// </summary>
+    private void DropUnwanted()
+    {
+        for (var n = _prefetch.Count; n > 0; n--)
+        {
+            var sprite = _prefetch.Dequeue();
+            if (sprite.Base.Unwanted) _queued.Remove(sprite);
+            else _prefetch.Enqueue(sprite);
         }
     }
 
