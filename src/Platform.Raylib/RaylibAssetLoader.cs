@@ -160,7 +160,14 @@ public sealed unsafe class RaylibAssetLoader : IAssetLoader, IDisposable
             RL.UnloadFont(font);
             throw new AssetLoadException("its glyph atlas could not be made");
         }
-        font.Texture = SmoothTexture.Upload(atlas);
+        // The atlas is a power-of-two square of which the glyphs, packed in rows from the top, fill about half: the
+        // rows below the last glyph are left out (the rows are stored top first, so this moves no pixel).
+        var used = 1;
+        for (var i = 0; i < codepoints.Length; i++) used = Math.Max(used, (int)MathF.Ceiling(recs[i].Y + recs[i].Height) + GlyphPadding);
+        var fullHeight = atlas.Height;
+        atlas.Height = Math.Min(fullHeight, used);
+        font.Texture = SmoothTexture.UploadCoverage(atlas);
+        atlas.Height = fullHeight;
         RL.UnloadImage(atlas);
         if (font.Texture.Id == 0)
         {

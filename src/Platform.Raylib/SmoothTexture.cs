@@ -63,6 +63,31 @@ internal static unsafe class SmoothTexture
         return p;
     }
 
+    /// <summary>
+    /// Uploads a white gray-alpha image (a glyph atlas) as coverage alone, one byte a pixel: premultiplied white is
+    /// the alpha in every channel, which the texture's swizzle gives back. Returns a texture with id 0 on failure.
+    /// </summary>
+    public static Texture2D UploadCoverage(RImage image)
+    {
+        if (image.Format != PixelFormat.UncompressedGrayAlpha) throw new ArgumentException("Only gray-alpha atlases are uploaded as coverage.", nameof(image));
+        var count = image.Width * image.Height;
+        var total = MipChain.ChainLength(image.Width, image.Height, 1, out var levels);
+        var chain = (byte*)NativeMemory.Alloc((nuint)total);
+        try
+        {
+            var source = (byte*)image.Data;
+            for (var i = 0; i < count; i++) chain[i] = source[2 * i + 1];
+            MipChain.Build(new Span<byte>(chain, total), image.Width, image.Height, 1);
+            var texture = UploadChain(chain, image.Width, image.Height, levels, PixelFormat.UncompressedGrayscale);
+            if (texture.Id != 0) Gl.AlphaInEveryChannel(texture.Id);
+            return texture;
+        }
+        finally
+        {
+            NativeMemory.Free(chain);
+        }
+    }
+
     /// <summary>Uploads a chain made by <see cref="BuildChain"/>; on the frame loop's thread only.</summary>
     public static Texture2D UploadChain(byte* chain, int width, int height, int levels, PixelFormat format)
     {
