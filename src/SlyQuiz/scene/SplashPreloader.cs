@@ -1,4 +1,7 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using SlyQuiz.Engine;
+using SlyQuiz.Game;
 using SlyQuiz.Platform;
 
 namespace SlyQuiz.Scene;
@@ -6,7 +9,9 @@ namespace SlyQuiz.Scene;
 /// <summary>
 /// While the maker's logo stands on screen, loads the game's fonts and reads every picture's size a few at a time,
 /// so that building the game scene behind the logo finds them ready instead of opening two hundred files in one
-/// frame. The pictures themselves are decoded only when first shown or asked for ahead.
+/// frame. The pictures themselves are decoded only when first shown or asked for ahead. Off the frame loop meanwhile,
+/// it builds the stores' XML serializers (each generates code, tens of milliseconds), which the engine's start would
+/// otherwise build in the one frame that starts the game.
 /// </summary>
 public sealed class SplashPreloader : Behaviour
 {
@@ -19,8 +24,32 @@ public sealed class SplashPreloader : Behaviour
 
     public bool IsDone => _next >= _pictures.Count;
 
+    /// <summary>The records the engine reads and writes as it starts.</summary>
+    private static readonly Type[] StartRecords =
+    [
+        typeof(GameDb), typeof(TQStatsDb), typeof(TQShowTimingDb), typeof(TQBackdoorDb), typeof(TQCrossSellDb),
+        typeof(TQRateUsDb), typeof(TQParseAnalyticsDb), typeof(TQLeaderBoardDb), typeof(TQGeoip.GeoipDb),
+    ];
+
     protected override void Start()
     {
+        // Nothing here touches the game's state: each type's serializer is kept for the process, whoever asks first.
+        _ = Task.Run(static () =>
+        {
+            foreach (var type in StartRecords)
+            {
+                // A blank record, made without its constructor (which reads the game's clock): only the serializer's
+                // generated code is wanted, compiled here rather than on the frame loop.
+                try
+                {
+                    _ = ModelXml.ToXml(RuntimeHelpers.GetUninitializedObject(type), type);
+                }
+                catch (InvalidOperationException)
+                {
+                    // A blank record the serializer will not write (a list it expects made): its code is compiled anyway.
+                }
+            }
+        });
         var assets = Runtime.Current.Assets;
         _ = assets.DefaultFont;
         _ = assets.BoldFont;
