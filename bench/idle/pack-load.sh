@@ -4,11 +4,8 @@
 set -euo pipefail
 root="$(cd "$(dirname "${BASH_SOURCE[0]}")/../.." && pwd)"
 dll="$root/src/SlyQuiz.Desktop/bin/Release/net10.0/SlyQuiz.Desktop.dll"
-display=":$((200 + RANDOM % 200))"
-Xvfb "$display" -screen 0 1600x1600x24 -nolisten tcp >/dev/null 2>&1 &
-xvfb=$!
-trap 'kill $xvfb 2>/dev/null || true' EXIT
-sleep 1
+source "$root/bench/idle/display.sh"
+start_display 1600x1600x24
 for run in $(seq "${1:-3}"); do
   data="$(mktemp -d)"
   DISPLAY="$display" dotnet "$dll" --debug --data-dir "$data" --window 600x800 >"$data/out" 2>&1 &
