@@ -13,6 +13,7 @@ namespace SlyQuiz.WindowBench;
 ///   --home N [SECONDS]  N runs of the bare window, then the game to its home screen: first frame, peak memory at
 ///                   home, home CPU over SECONDS (default 10), worst turn; each against the bare window's
 ///   --autoplay N    N whole --autoplay runs with the peak memory at home, at each pack's start and at the end
+///   (--home and --autoplay take --desktop PATH/SlyQuiz.Desktop.dll last, to run a published build)
 /// </summary>
 public static class Program
 {
@@ -29,17 +30,24 @@ public static class Program
                 return BareWindow.Run(Count(args[1]), Path.Combine(HeadlessHost.FindAssets(), "art", "thinking-face.png"));
             if (args.Length == 1 && args[0] == "--bare-child")
                 return BareWindow.Run(null, Path.Combine(HeadlessHost.FindAssets(), "art", "thinking-face.png"));
+            // --desktop PATH (last) runs another build of the program, such as a published one.
+            string? given = null;
+            if (args.Length >= 4 && args[^2] == "--desktop")
+            {
+                given = args[^1];
+                args = args[..^2];
+            }
             if (args.Length is 2 or 3 && args[0] == "--home")
-                return RequireDesktop() is { } d ? GameRuns.Home(Count(args[1]), d, args.Length == 3 ? Count(args[2]) : 10) : 1;
+                return RequireDesktop(given) is { } d ? GameRuns.Home(Count(args[1]), d, args.Length == 3 ? Count(args[2]) : 10) : 1;
             if (args.Length == 2 && args[0] == "--autoplay")
-                return RequireDesktop() is { } a ? GameRuns.Autoplay(Count(args[1]), a) : 1;
+                return RequireDesktop(given) is { } a ? GameRuns.Autoplay(Count(args[1]), a) : 1;
             if (args.Length is 2 or 4 && args[0] == "--startup") return Startup(Count(args[1]), args.Length == 4 && args[2] == "--desktop" ? args[3] : null);
         }
         catch (FormatException e)
         {
             Console.Error.WriteLine(e.Message);
         }
-        Console.Error.WriteLine("Usage: SlyQuiz.WindowBench --frames N | --startup N [--desktop PATH/SlyQuiz.Desktop.dll] | --bare SECONDS | --home N [SECONDS] | --autoplay N");
+        Console.Error.WriteLine("Usage: SlyQuiz.WindowBench --frames N | --startup N [--desktop PATH/SlyQuiz.Desktop.dll] | --bare SECONDS | --home N [SECONDS] | --autoplay N, the last two with [--desktop PATH]");
         return 2;
     }
 
@@ -134,8 +142,9 @@ public static class Program
         return 0;
     }
 
-    private static string? RequireDesktop()
+    private static string? RequireDesktop(string? given)
     {
+        if (given is not null) return File.Exists(given) ? given : null;
         var desktop = FindDesktop("Release");
         if (desktop is null) Console.Error.WriteLine("Build the desktop program first: dotnet build -c Release src/SlyQuiz.Desktop");
         return desktop;

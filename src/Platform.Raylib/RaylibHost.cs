@@ -212,8 +212,10 @@ public sealed class RaylibHost : IDisposable
         Runtime.SetScreenSize(viewport.Width, viewport.Height);
         Input.Poll(Runtime.Input, viewport);
         // The ring is the host's own drawing, and a window coming back to the front may have been covered.
-        if (Input.PinnedAt != _ringDrawn || Runtime.Input.HasFocus != _hadFocus || start - _lastPresent > RepaintEvery)
-            Runtime.RequestRedraw();
+        var repaint = Runtime.Input.HasFocus != _hadFocus || start - _lastPresent > RepaintEvery;
+        if (Input.PinnedAt != _ringDrawn || repaint) Runtime.RequestRedraw();
+        // A frame that changed in part redraws only that part, but not under the ring (drawn over it each time).
+        Renderer.DrawWholeFrame = repaint || Input.PinnedAt is not null || _ringDrawn is not null;
         _hadFocus = Runtime.Input.HasFocus;
 
         Runtime.Frame(delta);
