@@ -7,9 +7,9 @@ using SlyQuiz.Platform;
 namespace SlyQuiz.Scene;
 
 /// <summary>
-/// While the maker's logo stands on screen, loads the game's fonts and reads every picture's size a few at a time,
-/// so that building the game scene behind the logo finds them ready instead of opening two hundred files in one
-/// frame. The pictures themselves are decoded only when first shown or asked for ahead. Off the frame loop meanwhile,
+/// While the maker's logo stands on screen (after its first frame), loads the game's fonts, one a frame, and reads
+/// every picture's size a few at a time, so that building the game scene behind the logo finds them ready instead of
+/// opening two hundred files in one frame. The pictures themselves are decoded only when first shown or asked for ahead. Off the frame loop meanwhile,
 /// it builds the stores' XML serializers (each generates code, tens of milliseconds), which the engine's start would
 /// otherwise build in the one frame that starts the game.
 /// </summary>
@@ -22,7 +22,9 @@ public sealed class SplashPreloader : Behaviour
     private int _next;
     private readonly Stopwatch _clock = new();
 
-    public bool IsDone => _next >= _pictures.Count;
+    private int _fontsLoaded;
+
+    public bool IsDone => _fontsLoaded == 2 && _next >= _pictures.Count;
 
     /// <summary>The records the engine reads and writes as it starts.</summary>
     private static readonly Type[] StartRecords =
@@ -50,16 +52,22 @@ public sealed class SplashPreloader : Behaviour
                 }
             }
         });
-        var assets = Runtime.Current.Assets;
-        _ = assets.DefaultFont;
-        _ = assets.BoldFont;
-        _pictures = assets.PictureNames();
+        _pictures = Runtime.Current.Assets.PictureNames();
     }
 
     protected override void Update()
     {
-        if (IsDone) return;
-        var assets = Runtime.Current.Assets;
+        var runtime = Runtime.Current;
+        // The first frame shows the logo alone: nothing it does not draw is loaded before it.
+        if (IsDone || runtime.FramesDrawn == 0) return;
+        var assets = runtime.Assets;
+        // One font a frame (each rasterises its glyph atlas), then the pictures' sizes.
+        if (_fontsLoaded < 2)
+        {
+            _ = _fontsLoaded == 0 ? assets.DefaultFont : assets.BoldFont;
+            _fontsLoaded++;
+            return;
+        }
         _clock.Restart();
         while (_next < _pictures.Count && _clock.Elapsed.TotalMilliseconds < BudgetMilliseconds) assets.GetSprite(_pictures[_next++]);
         if (IsDone) Enabled = false;
