@@ -66,11 +66,13 @@ internal static partial class GameRuns
             var seenPacks = 0;
             var rssMax = 0.0;
             var homeHwm = double.NaN;
+            var lastHwm = double.NaN;
             while (!game.HasExited)
             {
                 var rss = game.StatusMiB("VmRSS");
                 if (!double.IsNaN(rss)) rssMax = Math.Max(rssMax, rss);
-                if (double.IsNaN(homeHwm) && game.Find("Home screen shown") is not null) homeHwm = game.StatusMiB("VmHWM");
+                var hwm = game.StatusMiB("VmHWM");
+                if (!double.IsNaN(hwm)) lastHwm = hwm;
                 var packs = game.Lines().Where(l => l.Line.Contains("[Autoplay] Pack ", StringComparison.Ordinal)).ToList();
                 while (seenPacks < packs.Count)
                 {
@@ -78,27 +80,26 @@ internal static partial class GameRuns
                     rssMax = 0;
                     seenPacks++;
                 }
-                var hwmNow = game.StatusMiB("VmHWM");
-                if (game.Find("Autoplay passed") is not null && !double.IsNaN(hwmNow)) marks.Add(("end", hwmNow, rssMax));
-                if (game.Find("Autoplay passed") is not null) break;
                 Thread.Sleep(100);
             }
-            var endHwm = marks.Count > 0 ? marks[^1].Hwm : double.NaN;
+            marks.Add(("end", lastHwm, rssMax));
+            // The playthrough starts on the home screen and goes through the menu into pack 1.
+            homeHwm = marks[0].Hwm;
             game.Stop(60);
             var summary = game.Find("Autoplay passed")?.Line ?? "no summary: " + string.Join(" | ", game.Lines().TakeLast(3).Select(l => l.Line));
             if (game.ExitCode != 0) failed++;
             Directory.Delete(data, recursive: true);
             Console.WriteLine($"Run {r + 1}: exit {game.ExitCode}; {summary}");
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  VmHWM at home {homeHwm:F1} MiB"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  VmHWM when pack 1 starts (home and menu seen) {homeHwm:F1} MiB"));
             // Each mark's highest resident memory is that of the stretch before it (the previous pack's).
             for (var i = 0; i < marks.Count; i++)
             {
                 var before = i == 0 ? "start to home and menu" : marks[i - 1].Name;
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  at {marks[i].Name,-7}: VmHWM {marks[i].Hwm:F1} MiB; highest VmRSS during {before}: {marks[i].Rss:F1} MiB"));
             }
-            rows.Add([homeHwm, endHwm, .. marks.Select(m => m.Rss)]);
+            rows.Add([homeHwm, marks[^1].Hwm, .. marks.Select(m => m.Rss)]);
         }
-        Summary(["VmHWM at home MiB", "VmHWM over the whole autoplay MiB"], rows.Select(x => x[..2]).ToList());
+        Summary(["VmHWM to pack 1 MiB", "VmHWM whole autoplay MiB"], rows.Select(x => x[..2]).ToList());
         return failed == 0 ? 0 : 1;
     }
 
