@@ -116,25 +116,31 @@ internal sealed class RaylibSpriteSource(RaylibAssetLoader loader, string path, 
         return true;
     }
 
-    /// <summary>A mip chain of premultiplied RGBA pixels from level <see cref="Skipped"/> on, in native memory.</summary>
-    internal readonly record struct Decoded(IntPtr ChainPointer, int Levels, int Width, int Height, int Skipped)
+    /// <summary>
+    /// A mip chain of premultiplied RGBA pixels from level <see cref="Skipped"/> on, in native memory. A class, so
+    /// the tasks that carry it run on the generic code compiled ahead rather than code compiled at the first picture.
+    /// </summary>
+    internal sealed record Decoded(IntPtr ChainPointer, int Levels, int Width, int Height, int Skipped)
     {
         public unsafe byte* Chain => (byte*)ChainPointer;
     }
 
-    private async Task<Decoded> DecodeInTurn(int skip, CancellationToken waiting)
-    {
-        await Places.WaitAsync(waiting).ConfigureAwait(false);
-        try
+    // The place is asked for here, on the frame loop, so places go in the order pictures were asked for; the
+    // decoding itself always runs on the pool, even when a place is free at once.
+    private Task<Decoded> DecodeInTurn(int skip, CancellationToken waiting) =>
+        Places.WaitAsync(waiting).ContinueWith(placed =>
         {
-            return Decode(path, width, height, skip);
-        }
-        catch
-        {
-            Places.Release();
-            throw;
-        }
-    }
+            placed.GetAwaiter().GetResult(); // drawn before its turn came: the cancellation goes to Finish
+            try
+            {
+                return Decode(path, width, height, skip);
+            }
+            catch
+            {
+                Places.Release();
+                throw;
+            }
+        }, CancellationToken.None, TaskContinuationOptions.DenyChildAttach, TaskScheduler.Default);
 
     private static unsafe Decoded Decode(string path, int width, int height, int skip)
     {
