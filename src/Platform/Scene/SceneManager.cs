@@ -6,7 +6,7 @@ namespace SlyQuiz.Platform;
 /// </summary>
 public sealed class SceneManager
 {
-    private readonly List<(string Name, Action Build)> _scenes = new();
+    private readonly List<(string Name, Action Build, Action? Prepare)> _scenes = new();
     private readonly List<SceneLoad> _pending = new();
     internal readonly List<SceneObject> RootList = new();
 
@@ -15,9 +15,13 @@ public sealed class SceneManager
     public IReadOnlyList<SceneObject> Roots => RootList;
 
     /// <summary>Registers a scene; returns its build index.</summary>
-    public int Register(string name, Action build)
+    /// <param name="prepare">
+    /// Work a background load does in a frame of its own before the scene is built (when the scene is loaded at once,
+    /// its builder must do it): what touches no object of the scene being left, so the build's frame carries less.
+    /// </param>
+    public int Register(string name, Action build, Action? prepare = null)
     {
-        _scenes.Add((name, build));
+        _scenes.Add((name, build, prepare));
         return _scenes.Count - 1;
     }
 
@@ -37,7 +41,8 @@ public sealed class SceneManager
     }
 
     /// <summary>
-    /// Starts loading in the background. The scene is prepared over the next frame; while
+    /// Starts loading in the background. The scene is prepared over the next frame (its preparing work, if it has
+    /// any, runs then); while
     /// <see cref="SceneLoad.AllowActivation"/> is false it waits at 90 %, then it is built at the start of a frame.
     /// </summary>
     public SceneLoad LoadSceneAsync(string name) => LoadSceneAsync(RequireIndex(name));
@@ -65,6 +70,7 @@ public sealed class SceneManager
             if (op.Progress < 0.9f)
             {
                 op.Progress = 0.9f;
+                _scenes[op.BuildIndex].Prepare?.Invoke();
                 continue;
             }
             if (!op.AllowActivation) continue;

@@ -22,13 +22,20 @@ public class TQRoot : Behaviour
 
     protected override void Awake()
     {
-        App.TargetFrameRate = TQKeyTech.GameFps;
-        if (!isInitPlugins)
-        {
-            isInitPlugins = true;
-            TQ.Engine.InitPlugins();
-        }
+        StartEngine();
         // At every scene load the game session starts again, through the bridge.
         TQ.EngineDmz.GameInit();
+    }
+
+    /// <summary>
+    /// Starts the engine's technologies, once per run: when the root wakes, or earlier, in a frame of its own while
+    /// the game scene loads behind the logo (the technologies keep their objects across loads).
+    /// </summary>
+    public static void StartEngine()
+    {
+        App.TargetFrameRate = TQKeyTech.GameFps;
+        if (isInitPlugins) return;
+        isInitPlugins = true;
+        TQ.Engine.InitPlugins();
     }
 }
