@@ -19,7 +19,17 @@ public static class GameSceneBuilder
     public static void Register(Runtime runtime, GameSceneOptions? options = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        runtime.Scenes.Register(SceneName, () => Build(options));
+        runtime.Scenes.Register(SceneName, () => Build(options), Prepare);
+    }
+
+    /// <summary>
+    /// Loaded behind the logo, the engine starts a few frames before the scene is built, so neither frame stalls
+    /// the logo; the audio manager is placed first, as the build would.
+    /// </summary>
+    private static void Prepare()
+    {
+        EnsureAudioManager();
+        TQRoot.StartEngine();
     }
 
     public static void Build(GameSceneOptions? options = null)
