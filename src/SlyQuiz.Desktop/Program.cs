@@ -161,7 +161,7 @@ public static class Program
         {
             var seconds = clock.Elapsed.TotalSeconds;
             Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{host.Turns} updates and {host.FramesPresented} drawn frames in {seconds:F1} s ({host.Turns / seconds:F1} updates a second); worst turn {host.WorstTurnSeconds * 1000:F1} ms, {host.LateTurns} turns over a frame; {host.Textures.Count} pictures decoded ({host.Textures.Bytes / 1048576.0:F1} MiB)."));
+                $"{host.Turns} updates and {host.FramesPresented} drawn frames in {seconds:F1} s ({host.Turns / seconds:F1} updates a second); worst turn {host.WorstTurnSeconds * 1000:F1} ms, {host.LateTurns} turns over a frame; {host.Textures.Count} pictures held ({host.Textures.Bytes / 1048576.0:F1} MiB)."));
         }
         return 0;
     }
@@ -211,7 +211,7 @@ public static class Program
         {
             _homeAnnounced = true;
             Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"Home screen shown; worst turn so far {host.WorstTurnSeconds * 1000:F1} ms, gen-2 collections so far: {GC.CollectionCount(2)}, managed heap {GC.GetTotalMemory(false) / 1048576.0:F1} MiB, {host.Textures.Count} pictures decoded ({host.Textures.Bytes / 1048576.0:F1} MiB)."));
+                $"Home screen shown; worst turn so far {host.WorstTurnSeconds * 1000:F1} ms, gen-2 collections so far: {GC.CollectionCount(2)}, managed heap {GC.GetTotalMemory(false) / 1048576.0:F1} MiB, {host.Textures.Count} pictures held ({host.Textures.Bytes / 1048576.0:F1} MiB)."));
             Console.Out.Flush();
         }
     }
