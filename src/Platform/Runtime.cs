@@ -36,8 +36,11 @@ public sealed partial class Runtime : IDisposable
         Audio = options.Audio;
         Capture = options.Capture;
         System = options.System;
+        // The one place the real clock and an unseeded chance enter the game; everything else asks the runtime.
+#pragma warning disable RS0030
         Clock = options.Clock ?? (static () => DateTime.UtcNow);
         Random = options.RandomSeed is { } seed ? new Random(seed) : new Random();
+#pragma warning restore RS0030
         Assets = new AssetLibrary(options.AssetsRoot, options.Loader);
         Scenes = new SceneManager();
         Behaviours = new BehaviourList();
@@ -173,6 +176,7 @@ public sealed partial class Runtime : IDisposable
         BackKeyThisFrame = Input.BackPressed && !keyboardTookBack;
         BuildTouches();
         FitCanvases();
+        RaiseAddressesNotOpened();
 
         // 2. pointers
         Pointers.Dispatch(_dispatch);
@@ -376,8 +380,32 @@ public sealed partial class Runtime : IDisposable
             Log.Warning($"Not opening '{url}': only http and https addresses are opened.");
             return false;
         }
-        System.OpenBrowser(uri);
+        System.OpenBrowser(uri, _reportNotOpened ??= ReportNotOpened);
         return true;
+    }
+
+    private readonly System.Collections.Concurrent.ConcurrentQueue<Uri> _notOpened = new();
+    private Action<Uri>? _reportNotOpened;
+
+    /// <summary>Raised in the frame after an address handed to the desktop could not be opened (no browser started).</summary>
+    public event Action<Uri>? AddressNotOpened;
+
+    private void ReportNotOpened(Uri address)
+    {
+        _notOpened.Enqueue(address);
+        SignalBackgroundWork();
+    }
+
+    private void RaiseAddressesNotOpened()
+    {
+        while (_notOpened.TryDequeue(out var address))
+        {
+            try { AddressNotOpened?.Invoke(address); }
+            catch (Exception e) when (CatchBehaviourExceptions)
+            {
+                Log.Error($"Telling that '{address}' was not opened failed: {e}");
+            }
+        }
     }
 
     private static string? StoreId(Uri uri)

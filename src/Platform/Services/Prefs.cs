@@ -10,6 +10,9 @@ namespace SlyQuiz.Platform;
 /// </summary>
 public sealed class Prefs
 {
+    /// <summary>Largest preferences file read: a handful of small values, far below this.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
     private readonly Dictionary<string, JsonElement> _values = new(StringComparer.Ordinal);
     private readonly string? _path;
@@ -90,10 +93,10 @@ public sealed class Prefs
 
     private void Load()
     {
-        if (_path is null || !File.Exists(_path)) return;
+        if (_path is null || !DataFile.Exists(_path)) return;
         try
         {
-            var doc = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllBytes(_path));
+            var doc = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(DataFile.ReadAllBytes(_path, MaxFileBytes));
             if (doc is null) return;
             foreach (var (k, v) in doc)
             {
