@@ -8,7 +8,7 @@
 set -euo pipefail
 root="$(cd "$(dirname "${BASH_SOURCE[0]}")/../.." && pwd)"
 screen="${1:-menu}" seconds="${2:-20}" runs="${3:-3}" window="${4:-600x800}"
-dll="$root/src/SlyQuiz.Desktop/bin/Release/net10.0/SlyQuiz.Desktop.dll"
+dll="${DESKTOP:-$root/src/SlyQuiz.Desktop/bin/Release/net10.0/SlyQuiz.Desktop.dll}"
 [[ -f "$dll" ]] || dotnet build -c Release "$root/src/SlyQuiz.Desktop" -v q -nologo >/dev/null
 source "$root/bench/idle/display.sh"
 start_display 2000x2000x24
