@@ -6,7 +6,7 @@ namespace SlyQuiz.Platform;
 /// </summary>
 public sealed class SceneManager
 {
-    private readonly List<(string Name, Action Build, Action? Prepare)> _scenes = new();
+    private readonly List<(string Name, Action Build, Func<bool>? Prepare)> _scenes = new();
     private readonly List<SceneLoad> _pending = new();
     internal readonly List<SceneObject> RootList = new();
 
@@ -16,10 +16,11 @@ public sealed class SceneManager
 
     /// <summary>Registers a scene; returns its build index.</summary>
     /// <param name="prepare">
-    /// Work a background load does in a frame of its own before the scene is built (when the scene is loaded at once,
-    /// its builder must do it): what touches no object of the scene being left, so the build's frame carries less.
+    /// Work a background load does over frames of its own before the scene is built (when the scene is loaded at
+    /// once, its builder must do it), called once a frame until it returns true: what touches no object of the scene
+    /// being left, so that no frame of the load carries it all.
     /// </param>
-    public int Register(string name, Action build, Action? prepare = null)
+    public int Register(string name, Action build, Func<bool>? prepare = null)
     {
         _scenes.Add((name, build, prepare));
         return _scenes.Count - 1;
@@ -41,8 +42,8 @@ public sealed class SceneManager
     }
 
     /// <summary>
-    /// Starts loading in the background. The scene is prepared over the next frame (its preparing work, if it has
-    /// any, runs then); while
+    /// Starts loading in the background. The scene is prepared over the next frame (or the frames its preparing
+    /// work takes); while
     /// <see cref="SceneLoad.AllowActivation"/> is false it waits at 90 %, then it is built at the start of a frame.
     /// </summary>
     public SceneLoad LoadSceneAsync(string name) => LoadSceneAsync(RequireIndex(name));
@@ -69,8 +70,7 @@ public sealed class SceneManager
             var op = _pending[i];
             if (op.Progress < 0.9f)
             {
-                op.Progress = 0.9f;
-                _scenes[op.BuildIndex].Prepare?.Invoke();
+                if (_scenes[op.BuildIndex].Prepare is not { } prepare || prepare()) op.Progress = 0.9f;
                 continue;
             }
             if (!op.AllowActivation) continue;

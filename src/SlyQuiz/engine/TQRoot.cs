@@ -28,14 +28,20 @@ public class TQRoot : Behaviour
     }
 
     /// <summary>
-    /// Starts the engine's technologies, once per run: when the root wakes, or earlier, in a frame of its own while
-    /// the game scene loads behind the logo (the technologies keep their objects across loads).
+    /// Starts the engine's technologies, once per run: when the root wakes, or earlier, over a few frames while the
+    /// game scene loads behind the logo (the technologies keep their objects across loads).
     /// </summary>
     public static void StartEngine()
     {
+        foreach (var step in StartEngineSteps()) step();
+    }
+
+    /// <summary><see cref="StartEngine"/> a step at a time (none once the engine has started).</summary>
+    public static IEnumerable<Action> StartEngineSteps()
+    {
         App.TargetFrameRate = TQKeyTech.GameFps;
-        if (isInitPlugins) return;
+        if (isInitPlugins) yield break;
         isInitPlugins = true;
-        TQ.Engine.InitPlugins();
+        foreach (var step in TQ.Engine.InitPluginsSteps()) yield return step;
     }
 }

@@ -19,17 +19,35 @@ public static class GameSceneBuilder
     public static void Register(Runtime runtime, GameSceneOptions? options = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        runtime.Scenes.Register(SceneName, () => Build(options), Prepare);
+        runtime.Scenes.Register(SceneName, () => Build(options), Prepare());
     }
 
+    /// <summary>Time the engine's start may take in one frame of the load behind the logo.</summary>
+    public const double StartBudgetMilliseconds = 8;
+
     /// <summary>
-    /// Loaded behind the logo, the engine starts a few frames before the scene is built, so neither frame stalls
-    /// the logo; the audio manager is placed first, as the build would.
+    /// Loaded behind the logo, the engine starts over the frames before the scene is built, a few technologies a
+    /// frame, so no frame stalls the logo; the audio manager is placed first, as the build would.
     /// </summary>
-    private static void Prepare()
+    private static Func<bool> Prepare()
     {
-        EnsureAudioManager();
-        TQRoot.StartEngine();
+        IEnumerator<Action>? steps = null;
+        var clock = new System.Diagnostics.Stopwatch();
+        return () =>
+        {
+            if (steps is null)
+            {
+                EnsureAudioManager();
+                steps = TQRoot.StartEngineSteps().GetEnumerator();
+            }
+            clock.Restart();
+            while (clock.Elapsed.TotalMilliseconds < StartBudgetMilliseconds)
+            {
+                if (!steps.MoveNext()) return true;
+                steps.Current();
+            }
+            return false;
+        };
     }
 
     public static void Build(GameSceneOptions? options = null)
