@@ -4,14 +4,13 @@ using RL = Raylib_cs.Raylib;
 
 namespace SlyQuiz.Platform.Raylib;
 
-/// <summary>The browser through xdg-open (the address as its one argument, never through a shell) and the clipboard.</summary>
+/// <summary>The browser (see <see cref="BrowserCommand"/>) and the clipboard.</summary>
 public sealed class RaylibSystem : ISystemServices
 {
     public void OpenBrowser(Uri address)
     {
         ArgumentNullException.ThrowIfNull(address);
-        var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
-        start.ArgumentList.Add(address.AbsoluteUri);
+        var start = BrowserCommand.For(DesktopSystems.Current, address);
         try
         {
             using var process = Process.Start(start);

@@ -10,7 +10,6 @@ namespace SlyQuiz.Platform;
 /// </summary>
 public sealed class Prefs
 {
-    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
     private readonly Dictionary<string, JsonElement> _values = new(StringComparer.Ordinal);
     private readonly string? _path;
     private readonly Func<DateTime> _clock;
@@ -26,11 +25,11 @@ public sealed class Prefs
     public static Prefs Current => Runtime.Current.Prefs;
 
     public static int GetInt(string key, int fallback = 0) => Current.ReadInt(key, fallback);
-    public static void SetInt(string key, int value) => Current.Set(key, value);
+    public static void SetInt(string key, int value) => Current.Set(key, JsonSerializer.SerializeToElement(value, PrefsJson.Default.Int32));
     public static float GetFloat(string key, float fallback = 0f) => Current.ReadFloat(key, fallback);
-    public static void SetFloat(string key, float value) => Current.Set(key, value);
+    public static void SetFloat(string key, float value) => Current.Set(key, JsonSerializer.SerializeToElement(value, PrefsJson.Default.Single));
     public static string GetString(string key, string fallback = "") => Current.ReadString(key, fallback);
-    public static void SetString(string key, string value) => Current.Set(key, value);
+    public static void SetString(string key, string value) => Current.Set(key, JsonSerializer.SerializeToElement(value, PrefsJson.Default.String));
     public static bool HasKey(string key) => Current._values.ContainsKey(key);
     public static void DeleteKey(string key) => Current.Remove(key);
     public static void DeleteAll() => Current.Clear();
@@ -56,10 +55,10 @@ public sealed class Prefs
         }
     }
 
-    private void Set<T>(string key, T value)
+    private void Set(string key, JsonElement value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        _values[key] = JsonSerializer.SerializeToElement(value);
+        _values[key] = value;
         _dirty = true;
     }
 
@@ -79,7 +78,7 @@ public sealed class Prefs
         if (!_dirty || _path is null) return;
         try
         {
-            AtomicFile.WriteAllBytes(_path, JsonSerializer.SerializeToUtf8Bytes(_values, Indented));
+            AtomicFile.WriteAllBytes(_path, JsonSerializer.SerializeToUtf8Bytes(_values, PrefsJson.Default.DictionaryStringJsonElement));
             _dirty = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -93,7 +92,7 @@ public sealed class Prefs
         if (_path is null || !File.Exists(_path)) return;
         try
         {
-            var doc = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllBytes(_path));
+            var doc = JsonSerializer.Deserialize(File.ReadAllBytes(_path), PrefsJson.Default.DictionaryStringJsonElement);
             if (doc is null) return;
             foreach (var (k, v) in doc)
             {
@@ -114,7 +113,7 @@ public sealed class Prefs
     {
         try
         {
-            JsonSerializer.SerializeToUtf8Bytes(v);
+            JsonSerializer.SerializeToUtf8Bytes(v, PrefsJson.Default.JsonElement);
             return true;
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException)
