@@ -126,6 +126,23 @@ print(struct.unpack_from("<H", head, pe + 4 + 20 + 68)[0])
 PY
 )"
 [[ "$subsystem" == 2 ]] && pass "windows: the .exe's PE header says GUI subsystem (2)" || fail "windows: the .exe's subsystem is '$subsystem', not GUI (2)"
+# The icon's smallest picture, which only the .ico holds, in the .exe's own resource section (not in the game's
+# files packed after it).
+if python3 - "$exe" "$root/packaging/icons/sly-quiz.ico" <<'PY'
+import struct, sys
+exe, ico = (open(p, "rb").read() for p in sys.argv[1:3])
+size, offset = struct.unpack_from("<II", ico, 6 + 8)
+picture = ico[offset:offset + size]
+pe = struct.unpack_from("<I", exe, 0x3C)[0]
+sections, optional = struct.unpack_from("<H", exe, pe + 6)[0], struct.unpack_from("<H", exe, pe + 20)[0]
+at = pe + 24 + optional
+for i in range(sections):
+    name, _, _, raw_size, raw_at = struct.unpack_from("<8sIIII", exe, at + 40 * i)
+    if name.rstrip(b"\0") == b".rsrc" and picture in exe[raw_at:raw_at + raw_size]:
+        sys.exit(0)
+sys.exit(1)
+PY
+then pass "windows: the .exe carries the game's icon"; else fail "windows: the .exe has no icon"; fi
 if ! command -v wine >/dev/null 2>&1; then
     fail "windows: wine is not installed (apt-get install wine64 wine); the Windows build was not run"
 else
@@ -189,6 +206,20 @@ PY
         [[ "$magic" == " feedfacf $arch" ]] && pass "$rid: $f is inside the bundle, a 64-bit Mach-O for this machine" || fail "$rid: $f is missing or not for $rid ($magic)"
     done
     [[ -x "$contents/MacOS/SlyQuiz" ]] || fail "$rid: the program is not executable"
+    # Apple silicon runs no unsigned code: both must carry a signature (the build's own ad-hoc one will do).
+    for f in MacOS/SlyQuiz MacOS/libraylib.dylib; do
+        python3 - "$contents/$f" <<'PY' || fail "$rid: $f carries no code signature"
+import struct, sys
+data = open(sys.argv[1], "rb").read()
+count, at = struct.unpack_from("<I", data, 16)[0], 32
+for _ in range(count):
+    command, size = struct.unpack_from("<II", data, at)
+    if command == 0x1D:  # LC_CODE_SIGNATURE
+        sys.exit(0)
+    at += size
+sys.exit(1)
+PY
+    done
     [[ -f "$contents/Resources/sly-quiz.icns" && -f "$contents/Resources/assets/art/app-icon.png" ]] || fail "$rid: the icon or the assets are missing"
 done
 

@@ -4,7 +4,8 @@
 #   SlyQuiz-VERSION-win-x64.zip        SlyQuiz.exe, a windowed program with its icon, everything inside it
 #   SlyQuiz-VERSION-osx-x64.zip        "Sly Quiz.app" for Intel Macs
 #   SlyQuiz-VERSION-osx-arm64.zip      "Sly Quiz.app" for Apple silicon
-# Each is self-contained (no .NET needed), compiled ahead (ReadyToRun), the game's licence and the art's licences
+# Each is self-contained (no .NET needed), compiled ahead (ReadyToRun), trimmed of the unused parts of the .NET
+# libraries (the game's own assemblies are kept whole; see SlyQuiz.Desktop.csproj), the game's licence and the art's licences
 # inside. Usage: tools/release.sh [VERSION] [RID...]; VERSION must be the one in Directory.Build.props.
 set -euo pipefail
 
@@ -33,7 +34,7 @@ publish() {   # publish RID FOLDER [extra msbuild properties]
     # The managed code is one file. Raylib's native library stays a file beside it (loaded by the system's own
     # loader, as on a plain build); Windows keeps even that inside (see below).
     dotnet publish src/SlyQuiz.Desktop/SlyQuiz.Desktop.csproj -c Release -r "$rid" --self-contained \
-        -p:PublishSingleFile=true -p:PublishReadyToRun=true -p:DebugType=none -p:GenerateDocumentationFile=false \
+        -p:PublishSingleFile=true -p:PublishReadyToRun=true -p:PublishTrimmed=true -p:DebugType=none -p:GenerateDocumentationFile=false \
         "$@" -o "$dir" -nologo -v quiet >"$work/publish-$rid.log" 2>&1 \
         || { cat "$work/publish-$rid.log" >&2; echo "release: publishing $rid failed" >&2; exit 1; }
 }
