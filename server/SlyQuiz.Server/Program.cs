@@ -2,26 +2,34 @@ using SlyQuiz.Server;
 using SlyQuiz.Server.Operators;
 
 // `SlyQuiz.Server [serve] [--urls URL] [--database CONNECTION] [--data-dir DIR]` serves; the operators' commands
-// (config, passphrase, feedback) share the program and its settings.
-if (args.Length > 0 && OperatorCommands.IsCommand(args[0]))
-    return await OperatorCommands.RunAsync(args, Console.In, Console.Out, Console.Error).ConfigureAwait(false);
-
-var serveArgs = args.Length > 0 && args[0] == "serve" ? args[1..] : args;
-if (serveArgs.Length > 0 && serveArgs[0] is "help" or "--help" or "-h")
-{
-    Console.Out.Write(OperatorCommands.Usage);
-    return 0;
-}
+// share the program and its settings. Options and words may come in any order.
+CommandLine line;
 try
 {
-    await ServerApp.Build(serveArgs).RunAsync().ConfigureAwait(false);
-    return 0;
+    line = CommandLine.Parse(args);
 }
 catch (SettingsException e)
 {
     await Console.Error.WriteLineAsync(e.Message).ConfigureAwait(false);
+    await Console.Error.WriteAsync(OperatorCommands.Usage).ConfigureAwait(false);
     return 2;
 }
+if (line.Help || line.Words is ["help", ..])
+{
+    Console.Out.Write(OperatorCommands.Usage);
+    return 0;
+}
+if (line.Words.Count > 0 && line.Words[0] != "serve")
+    return await OperatorCommands.RunAsync(line, Console.In, Console.Out, Console.Error).ConfigureAwait(false);
+
+if (line.Words.Count > 1 || line.Options.Keys.FirstOrDefault(o => !CommandLine.IsServeOption(o)) is not null)
+{
+    var stray = line.Words.Count > 1 ? $"serve takes no words; '{line.Words[1]}' is not one of its options." : $"Unknown option {line.Options.Keys.First(o => !CommandLine.IsServeOption(o))}.";
+    await Console.Error.WriteLineAsync(stray).ConfigureAwait(false);
+    await Console.Error.WriteAsync(OperatorCommands.Usage).ConfigureAwait(false);
+    return 2;
+}
+return await ServerApp.RunAsync([.. line.OptionArgs.Select(o => o)]).ConfigureAwait(false);
 
 /// <summary>The entry point's type, named for the test host.</summary>
 public partial class Program;

@@ -23,12 +23,15 @@ public sealed class ServerSettings
         ["--document-refresh-seconds"] = "DocumentRefreshSeconds",
         ["--allow-plain-http"] = "AllowPlainHttp",
         ["--trusted-proxies"] = "TrustedProxies",
+        ["--passphrase-check-slots"] = "PassphraseCheckSlots",
+        ["--passphrase-check-wait-seconds"] = "PassphraseCheckWaitSeconds",
+        ["--passphrase-failures-per-minute"] = "PassphraseFailuresPerMinute",
     };
 
     /// <summary>Empty for SQLite in <see cref="DataDir"/>; else a PostgreSQL connection string (or an SQLite one).</summary>
     public string? Database { get; init; }
 
-    /// <summary>The server's own folder: the SQLite file and the static files live here.</summary>
+    /// <summary>The server's own folder: the SQLite file lives here.</summary>
     public required string DataDir { get; init; }
 
     /// <summary>Iterations used when a pass phrase is added; the stored hash keeps its own count.</summary>
@@ -46,8 +49,18 @@ public sealed class ServerSettings
     /// <summary>Proxies whose X-Forwarded-For and X-Forwarded-Proto are believed (the attempt limit counts the client behind them).</summary>
     public IReadOnlyList<System.Net.IPAddress> TrustedProxies { get; init; } = [];
 
-    /// <summary>Files served as they are under /files/ (pictures of the cross-promotion catalogue).</summary>
-    public string FilesDir => Path.Combine(DataDir, "files");
+    /// <summary>Pass-phrase hashes run at once: half the cores, at least one, so the other exchanges keep the rest.</summary>
+    public int PassphraseCheckSlots { get; init; } = DefaultCheckSlots;
+
+    /// <summary>How long a pass-phrase check may wait for a slot before it is answered 503 (and not hashed).</summary>
+    public TimeSpan PassphraseCheckWait { get; init; } = TimeSpan.FromSeconds(1);
+
+    /// <summary>Failed pass-phrase checks per minute across all addresses before every check is answered 429.</summary>
+    public int PassphraseFailuresPerMinute { get; init; } = DefaultFailuresPerMinute;
+
+    public const int DefaultFailuresPerMinute = 60;
+
+    public static int DefaultCheckSlots => Math.Max(1, Environment.ProcessorCount / 2);
 
     public static ServerSettings From(IConfiguration config)
     {
@@ -62,6 +75,9 @@ public sealed class ServerSettings
             DocumentRefresh = TimeSpan.FromSeconds(ReadDouble(config, "DocumentRefreshSeconds", 2, min: 0.05)),
             AllowPlainHttp = ReadBool(config, "AllowPlainHttp"),
             TrustedProxies = ReadAddresses(config, "TrustedProxies"),
+            PassphraseCheckSlots = ReadInt(config, "PassphraseCheckSlots", DefaultCheckSlots, min: 1),
+            PassphraseCheckWait = TimeSpan.FromSeconds(ReadDouble(config, "PassphraseCheckWaitSeconds", 1, min: 0.01)),
+            PassphraseFailuresPerMinute = ReadInt(config, "PassphraseFailuresPerMinute", DefaultFailuresPerMinute, min: 1),
         };
     }
 

@@ -219,7 +219,10 @@ public sealed class RaylibHost : IDisposable
             _nextTurn = now;
             return;
         }
+        // The host's frame pacing is the one wait that belongs on the frame loop.
+#pragma warning disable RS0030
         Thread.Sleep(TimeSpan.FromTicks((_nextTurn - now) * TimeSpan.TicksPerSecond / Stopwatch.Frequency));
+#pragma warning restore RS0030
     }
 
     private void DrawRing(Vector2 at)

@@ -36,8 +36,11 @@ public sealed partial class Runtime : IDisposable
         Audio = options.Audio;
         Capture = options.Capture;
         System = options.System;
+        // The one place the real clock and an unseeded chance enter the game; everything else asks the runtime.
+#pragma warning disable RS0030
         Clock = options.Clock ?? (static () => DateTime.UtcNow);
         Random = options.RandomSeed is { } seed ? new Random(seed) : new Random();
+#pragma warning restore RS0030
         Assets = new AssetLibrary(options.AssetsRoot, options.Loader);
         Scenes = new SceneManager();
         Behaviours = new BehaviourList();

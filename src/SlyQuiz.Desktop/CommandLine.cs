@@ -1,4 +1,5 @@
 using System.Globalization;
+using SlyQuiz.Scene;
 
 namespace SlyQuiz.Desktop;
 
@@ -8,7 +9,7 @@ public sealed class CommandLine
     /// <summary>What --version prints: the game's name and its one version.</summary>
     public static string VersionLine => "Sly Quiz " + SlyQuiz.Platform.App.Version;
 
-    public const string Usage = """
+    public static readonly string Usage = $$"""
         Usage: SlyQuiz.Desktop [options]
 
           --data-dir DIR        keep saves, preferences and the log in DIR
@@ -23,7 +24,7 @@ public sealed class CommandLine
           --autoplay            let the stage solvers play the whole game, then exit: 0 and a
                                 summary line when every stage with a solver passed, 1 naming
                                 the stage that did not
-          --stage N             open stage N (1 to 49) at once, for checking a stage
+          --stage N             open stage N (1 to {{StageCatalogue.StageCount}}) at once, for checking a stage
           --solve-until MOMENT  with --stage: let the stage's solver play up to a named
                                 moment (such as "lit match") and hold there
           --assets DIR          read pictures, fonts and sounds from DIR instead of the installed ones
@@ -145,8 +146,8 @@ public sealed class CommandLine
 
     internal static int ParseStage(string text)
     {
-        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n is >= 1 and <= 49) return n;
-        throw new UsageException($"--stage takes a stage number from 1 to 49 (got '{text}').");
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1 && n <= StageCatalogue.StageCount) return n;
+        throw new UsageException($"--stage takes a stage number from 1 to {StageCatalogue.StageCount} (got '{text}').");
     }
 
     private static float ParseSeconds(string text)

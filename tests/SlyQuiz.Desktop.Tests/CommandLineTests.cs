@@ -18,6 +18,19 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void The_stage_range_and_its_help_line_end_at_the_catalogue_s_last_stage()
+    {
+        var last = SlyQuiz.Scene.StageCatalogue.StageCount;
+        var text = last.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+        Assert.Equal(last, CommandLine.Parse(["--stage", text]).Stage);
+        Assert.Equal(1, CommandLine.Parse(["--stage", "1"]).Stage);
+        var past = Assert.Throws<UsageException>(() => CommandLine.Parse(["--stage", (last + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)]));
+        Assert.Contains($"from 1 to {text} ", past.Message, StringComparison.Ordinal);
+        Assert.Contains($"open stage N (1 to {text}) at once", CommandLine.Usage, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_stage_and_a_moment_of_its_solver_open_the_game_without_the_splash()
     {
         var c = CommandLine.Parse(["--stage", "12", "--solve-until", "lamp green"]);
@@ -57,7 +70,6 @@ public sealed class CommandLineTests
     [InlineData("--screenshot", "x.png", "--after", "soon")]
     [InlineData("--data-dir")]
     [InlineData("--stage", "0")]
-    [InlineData("--stage", "50")]
     [InlineData("--stage", "two")]
     [InlineData("--solve-until", "lit match")]
     public void A_bad_command_line_gets_the_usage_and_exit_code_2(params string[] args)

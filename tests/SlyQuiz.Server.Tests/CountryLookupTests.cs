@@ -39,11 +39,11 @@ public sealed class CountryLookupTests
     private static JsonElement Json(WebRequest request) => JsonDocument.Parse(request.Text).RootElement;
 
     [Theory]
-    [InlineData("8.8.8.8", "US")]
-    [InlineData("133.242.0.3", "JP")]
-    [InlineData("193.0.6.139", "NL")]
-    [InlineData("2001:4860:4860::8888", "US")]
-    public async Task Public_addresses_forwarded_by_a_known_proxy_give_their_countries_with_eight_names(string address, string iso)
+    [InlineData("8.8.8.8", "US", 6252001)]
+    [InlineData("133.242.0.3", "JP", 1861060)]
+    [InlineData("193.0.6.139", "NL", 2750405)]
+    [InlineData("2001:4860:4860::8888", "US", 6252001)]
+    public async Task Public_addresses_forwarded_by_a_known_proxy_give_their_countries_with_geoname_id_and_eight_names(string address, string iso, long geonameId)
     {
         await using var server = await StartAsync(BehindLocalProxy);
 
@@ -52,6 +52,7 @@ public sealed class CountryLookupTests
         Assert.Equal(200, answer.ResponseCode);
         var country = Json(answer).GetProperty("country");
         Assert.Equal(iso, country.GetProperty("iso_code").GetString());
+        Assert.Equal(geonameId, country.GetProperty("geoname_id").GetInt64());
         var names = country.GetProperty("names");
         foreach (var language in new[] { "ja", "es", "zh-CN", "en", "de", "fr", "pt-BR", "ru" })
             Assert.False(string.IsNullOrEmpty(names.GetProperty(language).GetString()), language);

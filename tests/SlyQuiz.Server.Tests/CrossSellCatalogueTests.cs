@@ -36,7 +36,6 @@ public sealed class CrossSellCatalogueTests
     public async Task A_fresh_server_hands_the_game_its_catalogue_and_pictures_and_keeps_an_operators_picture()
     {
         await using var server = TestServer.Start(Backend.Sqlite);
-        var replaced = Path.Combine(server.DataDir, "files", "crosssell", "gemgarden-icon.png");
         var data = Directory.CreateTempSubdirectory("slyquiz-crosssell-").FullName;
         try
         {
@@ -61,10 +60,12 @@ public sealed class CrossSellCatalogueTests
                 Assert.Equal(3, crossSell.ShowIconSprites(3).Count);
             }
 
-            // An operator's own picture under a starting file's name survives a restart.
-            await File.WriteAllBytesAsync(replaced, [1, 2, 3]);
-            Assert.Empty(SeedFiles.WriteMissing(Path.Combine(server.DataDir, "files")));
-            Assert.Equal([1, 2, 3], await File.ReadAllBytesAsync(replaced));
+            // An operator's replacement and removal of starting files stand when a server starts again on the database.
+            await server.Store.PutFileAsync(ServedFiles.Make("crosssell/gemgarden-icon.png", [1, 2, 3], server.Clock.GetUtcNow()));
+            Assert.True(await server.Store.RemoveFileAsync("crosssell/filmframes-icon.png"));
+            await using var again = TestServer.StartBeside(server);
+            Assert.Equal([1, 2, 3], GameClient.Get(again.BaseUrl + "/files/crosssell/gemgarden-icon.png").Bytes);
+            Assert.Equal(404, GameClient.Get(again.BaseUrl + "/files/crosssell/filmframes-icon.png").ResponseCode);
         }
         finally
         {

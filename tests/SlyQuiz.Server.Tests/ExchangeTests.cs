@@ -64,20 +64,26 @@ public abstract class ExchangeTests(string backend)
     }
 
     [SkippableFact]
-    public async Task Files_in_the_data_folder_are_served_under_files_and_nothing_outside_it()
+    public async Task Files_stored_in_the_database_are_served_under_files_and_nothing_else_is()
     {
         Backend.SkipUnlessAvailable(backend);
         await using var server = TestServer.Start(backend);
         byte[] picture = [0x89, 0x50, 0x4E, 0x47, 1, 2, 3];
-        await File.WriteAllBytesAsync(Path.Combine(server.DataDir, "files", "icon.png"), picture);
+        await server.Store.PutFileAsync(ServedFiles.Make("promo/icon.png", picture, server.Clock.GetUtcNow()));
+        await server.Files.RefreshAsync(server.Store);
+        Directory.CreateDirectory(Path.Combine(server.DataDir, "files"));
+        await File.WriteAllTextAsync(Path.Combine(server.DataDir, "files", "left.txt"), "an older server's file");
         await File.WriteAllTextAsync(Path.Combine(server.DataDir, "secret.txt"), "not for clients");
 
-        var served = GameClient.Get(server.BaseUrl + "/files/icon.png");
+        var served = GameClient.Get(server.BaseUrl + "/files/promo/icon.png");
         var outside = GameClient.Get(server.BaseUrl + "/files/..%2Fsecret.txt");
+        var database = GameClient.Get(server.BaseUrl + "/files/../slyquiz-server.db");
+        var folder = GameClient.Get(server.BaseUrl + "/files/left.txt");
         var missing = GameClient.Get(server.BaseUrl + "/files/none.png");
 
         Assert.Equal(picture, served.Bytes);
-        Assert.Equal((404, 404), (outside.ResponseCode, missing.ResponseCode));
+        Assert.Equal("image/png", served.GetResponseHeader("Content-Type"));
+        Assert.Equal((404, 404, 404, 404), (outside.ResponseCode, database.ResponseCode, folder.ResponseCode, missing.ResponseCode));
     }
 
     [SkippableFact]
@@ -160,22 +166,24 @@ public abstract class ExchangeTests(string backend)
     }
 
     [SkippableFact]
-    public async Task A_repeat_within_a_day_is_acknowledged_and_stored_once_and_a_day_later_it_counts_again()
+    public async Task A_repeat_from_the_same_address_within_an_hour_is_stored_once_and_the_same_words_from_another_player_are_kept()
     {
         Backend.SkipUnlessAvailable(backend);
-        await using var server = TestServer.Start(backend);
+        await using var server = TestServer.Start(backend, new Dictionary<string, string> { ["TrustedProxies"] = "127.0.0.1" });
+        const string first = "203.0.113.10", second = "198.51.100.20";
 
-        Assert.Equal("success", GameClient.PostFeedback(server.BaseUrl, "too hard").Text);
-        server.Clock.Advance(TimeSpan.FromHours(23));
-        Assert.Equal("success", GameClient.PostFeedback(server.BaseUrl, "too hard").Text);
-        Assert.Equal("success", GameClient.PostFeedback(server.BaseUrl, "too hard", sku: "otherapp").Text);
-        server.Clock.Advance(TimeSpan.FromSeconds(1));
-        Assert.Equal("success", GameClient.PostFeedback(server.BaseUrl, "too hard!").Text);
-        server.Clock.Advance(TimeSpan.FromHours(1) - TimeSpan.FromSeconds(1));
-        Assert.Equal("success", GameClient.PostFeedback(server.BaseUrl, "too hard").Text);
+        Assert.Equal("success", GameClient.PostFeedback(server.BaseUrl, "Great game", forwardedFor: first).Text);
+        server.Clock.Advance(TimeSpan.FromMinutes(59));
+        Assert.Equal("success", GameClient.PostFeedback(server.BaseUrl, "Great game", forwardedFor: first).Text);
+        Assert.Equal("success", GameClient.PostFeedback(server.BaseUrl, "Great game", forwardedFor: second).Text);
+        Assert.Equal("success", GameClient.PostFeedback(server.BaseUrl, "Great game", sku: "otherapp", forwardedFor: first).Text);
+        Assert.Equal("success", GameClient.PostFeedback(server.BaseUrl, "Great game!", forwardedFor: first).Text);
+        server.Clock.Advance(TimeSpan.FromMinutes(1));
+        Assert.Equal("success", GameClient.PostFeedback(server.BaseUrl, "Great game", forwardedFor: first).Text);
 
         var stored = await server.Store.ListFeedbackAsync(null);
-        Assert.Equal(["slyquiz too hard", "otherapp too hard", "slyquiz too hard!", "slyquiz too hard"], stored.Select(f => f.Sku + " " + f.Comment));
+        Assert.Equal(["otherapp Great game", "slyquiz Great game", "slyquiz Great game", "slyquiz Great game", "slyquiz Great game!"],
+            stored.Select(f => f.Sku + " " + f.Comment).Order(StringComparer.Ordinal));
     }
 
     [SkippableFact]

@@ -38,6 +38,8 @@ public sealed class GameCountryTests
                 host.Step(2);
 
                 Assert.Equal("JP", geoip.CountryIsoCode);
+                // What the developer panel's "Geoname Id" shows.
+                Assert.Equal("1861060", geoip.GeonameId);
                 Assert.Contains("iso code:[ JP ]", geoip.InfoText(), StringComparison.Ordinal);
             }
             Assert.Equal(1, Volatile.Read(ref forwarded));

@@ -125,6 +125,100 @@ public abstract class OperatorCommandTests(string backend)
         Assert.Equal(2, badFormat.ExitCode);
     }
 
+    [SkippableFact]
+    public async Task Feedback_that_holds_terminal_controls_is_shown_escaped_in_the_table_and_csv_and_the_columns_line_up()
+    {
+        Backend.SkipUnlessAvailable(backend);
+        using var op = new Operator(backend);
+        await op.RunAsync("", "config", "list");
+        const string hostile = "\u001b]0;owned\u0007\u001b[2J\u001b[1A\u001b[2K forged row\u202eevil\r\u009b";
+        await using (var store = OpenStore(op))
+            await store.AddFeedbackAsync(new StoredFeedback("a", "slyquiz", hostile, "x", op.Clock.GetUtcNow()), "fa", TimeSpan.FromHours(1));
+
+        var table = await op.RunAsync("", "feedback", "list");
+        var csv = await op.RunAsync("", "feedback", "list", "--format", "csv");
+        var json = await op.RunAsync("", "feedback", "list", "--format", "json");
+
+        foreach (var text in new[] { table.Out, csv.Out })
+        {
+            Assert.DoesNotContain(text, c => char.IsControl(c) && c is not ('\n' or '\r'));
+            Assert.Contains("\\x1b]0;owned\\x07\\x1b[2J\\x1b[1A\\x1b[2K forged row", text, StringComparison.Ordinal);
+            Assert.Contains("\\x9b", text, StringComparison.Ordinal);
+        }
+        Assert.Contains("\\u202eevil", table.Out, StringComparison.Ordinal);
+        Assert.DoesNotContain("\r", table.Out, StringComparison.Ordinal);
+        Assert.Equal(hostile, JsonDocument.Parse(json.Out).RootElement[0].GetProperty("comment").GetString());
+        var lines = table.Out.Split('\n');
+        Assert.Equal(lines[0].IndexOf("SKU", StringComparison.Ordinal), lines[1].IndexOf("slyquiz", StringComparison.Ordinal));
+        Assert.Equal(lines[0].IndexOf("COMMENT", StringComparison.Ordinal), lines[1].IndexOf("\\x1b", StringComparison.Ordinal));
+        Assert.Equal("2026-12-24T08:00:00.000Z  slyquiz", lines[1][..33]);
+    }
+
+    [SkippableTheory]
+    [InlineData("config", "put", "cc_slyquiz", "live")]
+    [InlineData("files", "put", "crosssell/endless.png")]
+    public async Task Putting_an_endless_device_reads_only_up_to_the_limit_and_refuses_it(params string[] command)
+    {
+        Backend.SkipUnlessAvailable(backend);
+        using var op = new Operator(backend);
+
+        var put = await op.RunAsync("", [.. command, "/dev/zero"]);
+
+        Assert.Equal(1, put.ExitCode);
+        Assert.Contains("is larger than", put.Err, StringComparison.Ordinal);
+    }
+
+    [SkippableFact]
+    public async Task Files_put_list_and_remove_keep_the_served_files_in_the_database()
+    {
+        Backend.SkipUnlessAvailable(backend);
+        using var op = new Operator(backend);
+        var file = Path.Combine(op.DataDir, "icon.png");
+        byte[] picture = [0x89, 0x50, 0x4E, 0x47, 9, 8, 7];
+        await File.WriteAllBytesAsync(file, picture);
+
+        var put = await op.RunAsync("", "files", "put", "promo/icon.png", file);
+        var again = await op.RunAsync(picture, "files", "put", "promo/icon.png", "-");
+        var list = await op.RunAsync("", "files", "list");
+        var removed = await op.RunAsync("", "files", "remove", "/files/promo/icon.png");
+        var gone = await op.RunAsync("", "files", "remove", "promo/icon.png");
+
+        var hash = Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(picture));
+        Assert.Equal((0, 0), (put.ExitCode, again.ExitCode));
+        Assert.Contains($"Stored /files/promo/icon.png (7 bytes, image/png, catalogue hash {hash[..16]})", put.Out, StringComparison.Ordinal);
+        Assert.StartsWith("Replaced", again.Out, StringComparison.Ordinal);
+        Assert.Matches(@"/files/promo/icon\.png\s+7\s+" + hash[..16] + @"\s+image/png", list.Out);
+        Assert.Equal((0, 1), (removed.ExitCode, gone.ExitCode));
+        await using var store = OpenStore(op);
+        Assert.Empty(await store.ListFilesAsync(withBodies: false));
+        foreach (var bad in new[] { "../secret", "/etc/passwd", ".hidden/x.png", "a//b.png", "a/../b.png", "" })
+            Assert.Equal(2, (await op.RunAsync("", "files", "put", bad, file)).ExitCode);
+    }
+
+    [SkippableFact]
+    public async Task Options_and_command_words_come_in_any_order_and_a_stray_word_or_option_is_refused()
+    {
+        Backend.SkipUnlessAvailable(backend);
+        using var op = new Operator(backend);
+        var settings = op.Database.Length > 0 ? new[] { "--data-dir", op.DataDir, "--database", op.Database } : ["--data-dir", op.DataDir];
+        using var input = new StringReader("phrase one\n");
+        using var output = new StringWriter();
+        using var error = new StringWriter();
+
+        var added = await Operators.OperatorCommands.RunAsync([.. settings, "passphrase", "add", "ops"], input, output, error);
+        var listed = await op.RunAsync("", "passphrase", "list");
+        var split = await op.RunAsync("", "feedback", "--format", "json", "list");
+        var extra = await op.RunAsync("", "config", "list", "more");
+        var unknown = await op.RunAsync("", "config", "list", "--sinse", "2d");
+
+        Assert.Equal(0, added);
+        Assert.StartsWith("ops  (added", listed.Out, StringComparison.Ordinal);
+        Assert.Equal((0, "[]\n"), (split.ExitCode, split.Out));
+        Assert.Equal(2, extra.ExitCode);
+        Assert.Equal(2, unknown.ExitCode);
+        Assert.Contains("Unknown option --sinse", unknown.Err, StringComparison.Ordinal);
+    }
+
     private static IServerStore OpenStore(Operator op) =>
         StoreFactory.Create(new ServerSettings { DataDir = op.DataDir, Database = op.Database });
 }

@@ -51,8 +51,8 @@ public static class GameCrashBenchmark
                 process.BeginErrorReadLine();
                 var ready = window is null ? "ready" : "First frame presented.";
                 string? first = null;
-                var started = DateTime.UtcNow;
-                while (DateTime.UtcNow - started < TimeSpan.FromSeconds(60) && !process.HasExited)
+                var started = Stopwatch.StartNew();
+                while (started.Elapsed < TimeSpan.FromSeconds(60) && !process.HasExited)
                 {
                     if (lines.TryTake(out first, TimeSpan.FromMilliseconds(100)) && first == ready) break;
                 }

@@ -1,11 +1,11 @@
 using System.Reflection;
+using SlyQuiz.Server.Storage;
 
 namespace SlyQuiz.Server.Documents;
 
 /// <summary>
 /// The starting files served under /files/ (Seed/files/…): the pictures of the starting cross-promotion
-/// catalogue. Written into the files folder where a file of that name is missing; an operator's replacement is
-/// never overwritten.
+/// catalogue. Stored in the database once, when it is new; an operator's replacement or removal stands.
 /// </summary>
 public static class SeedFiles
 {
@@ -14,6 +14,9 @@ public static class SeedFiles
     public sealed record Seed(string RelativePath, byte[] Body);
 
     public static IReadOnlyList<Seed> All { get; } = Load();
+
+    public static IReadOnlyList<StoredFile> ToStore(DateTimeOffset now) =>
+        All.Select(s => ServedFiles.Make(s.RelativePath, s.Body, now)).ToList();
 
     private static List<Seed> Load()
     {
@@ -28,24 +31,5 @@ public static class SeedFiles
             seeds.Add(new Seed(resource[ResourcePrefix.Length..].Replace('\\', '/'), bytes.ToArray()));
         }
         return seeds;
-    }
-
-    /// <summary>Writes every starting file that is missing; answers the paths written.</summary>
-    public static IReadOnlyList<string> WriteMissing(string filesDir)
-    {
-        var root = Path.GetFullPath(filesDir) + Path.DirectorySeparatorChar;
-        var written = new List<string>();
-        foreach (var seed in All)
-        {
-            var path = Path.GetFullPath(Path.Combine(root, seed.RelativePath));
-            // The names come from this assembly, but a path outside the folder is still never written.
-            if (!path.StartsWith(root, StringComparison.Ordinal) || File.Exists(path)) continue;
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            var temporary = path + ".tmp-" + Guid.NewGuid().ToString("N");
-            File.WriteAllBytes(temporary, seed.Body);
-            File.Move(temporary, path, overwrite: false);
-            written.Add(seed.RelativePath);
-        }
-        return written;
     }
 }

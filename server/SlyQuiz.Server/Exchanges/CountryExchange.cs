@@ -11,7 +11,7 @@ namespace SlyQuiz.Server.Exchanges;
 
 /// <summary>
 /// GET /geoip/v2.1/country/me with HTTP Basic authentication (account id and licence key): the caller's country in
-/// the web service's JSON form — country.iso_code and country.names in eight languages — or the service's error
+/// the web service's JSON form — country.geoname_id, country.iso_code and country.names in eight languages — or the service's error
 /// form {"code", "error"} with its status. The caller's address is the connection's, or X-Forwarded-For's only when
 /// the connection comes from a proxy named in the TrustedProxies setting.
 /// </summary>
@@ -32,7 +32,7 @@ public static class CountryExchange
         var (account, key) = Credentials(context.Request.Headers.Authorization.ToString());
         if (account is null) return Error(StatusCodes.Status401Unauthorized, "ACCOUNT_ID_REQUIRED", "You have not supplied an account ID.");
         if (key is null) return Error(StatusCodes.Status401Unauthorized, "LICENSE_KEY_REQUIRED", "You have not supplied a license key.");
-        var stored = account.Length <= 32 ? await store.GetGeoAccountAsync(account).ConfigureAwait(false) : null;
+        var stored = account.Length <= 32 ? await store.GetGeoAccountAsync(account, context.RequestAborted).ConfigureAwait(false) : null;
         // A missing account costs a hash too, so the time taken does not tell which accounts exist.
         var matches = PassphraseHasher.Matches(stored ?? Unknown, key) && stored is not null;
         if (!matches) return Error(StatusCodes.Status401Unauthorized, "AUTHORIZATION_INVALID", "Your account ID or license key could not be authenticated.");
@@ -49,7 +49,9 @@ public static class CountryExchange
         foreach (var (language, name) in country.Names) names[language] = name;
         var body = new JsonObject
         {
-            ["country"] = new JsonObject { ["iso_code"] = country.IsoCode, ["names"] = names },
+            ["country"] = country.GeonameId is { } geonameId
+                ? new JsonObject { ["geoname_id"] = geonameId, ["iso_code"] = country.IsoCode, ["names"] = names }
+                : new JsonObject { ["iso_code"] = country.IsoCode, ["names"] = names },
             ["traits"] = new JsonObject { ["ip_address"] = text },
         };
         return Results.Text(body.ToJsonString(), "application/json; charset=utf-8", Encoding.UTF8);

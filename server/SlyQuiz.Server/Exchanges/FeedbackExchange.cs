@@ -11,7 +11,8 @@ namespace SlyQuiz.Server.Exchanges;
 /// POST /api/post-rateus-feedback with the form fields "sku" and "comment". The game percent-escapes the comment
 /// once before the form encoding, so the field arrives escaped: it is kept as received and, unescaped, as the
 /// player wrote it. Each feedback is on the disk before the reply; the same SKU and comment again within a day (a
-/// retry after a lost reply) is acknowledged and stored once.
+/// retry after a lost reply) is acknowledged and stored once: a repeat is the same SKU and comment from the same
+/// client address within an hour, so two players who write the same words are both kept.
 /// </summary>
 public static class FeedbackExchange
 {
@@ -26,7 +27,7 @@ public static class FeedbackExchange
     /// </summary>
     public const int MaxBodyBytes = 512 * 1024;
 
-    public static readonly TimeSpan RepeatWindow = TimeSpan.FromDays(1);
+    public static readonly TimeSpan RepeatWindow = TimeSpan.FromHours(1);
 
     public static void Map(WebApplication app)
     {
@@ -34,12 +35,11 @@ public static class FeedbackExchange
         app.MapPost(Path, HandleAsync);
     }
 
-    private static async Task<IResult> HandleAsync(HttpContext context, IServerStore store, ServerSettings settings, TimeProvider clock)
+    private static async Task<IResult> HandleAsync(HttpContext context, IServerStore store, ServerSettings settings, TimeProvider clock, ServerMetrics metrics)
     {
         if (Replies.IsPlainTextFromOutside(context, settings)) return Replies.PlainTextRefused();
         var form = await FormBody.ReadAsync(context, MaxBodyBytes).ConfigureAwait(false);
-        if (form.Outcome == FormBody.Outcome.TooLarge)
-            return Replies.Text($"Error: a feedback form is at most {MaxBodyBytes} bytes.", StatusCodes.Status413PayloadTooLarge);
+        if (form.Outcome != FormBody.Outcome.Read) return FormBody.Refusal(form, "feedback form", MaxBodyBytes);
 
         var sku = form["sku"];
         if (!DocumentKeys.IsValidSku(sku))
@@ -55,11 +55,14 @@ public static class FeedbackExchange
             return Replies.Text($"Error: a comment is at most {MaxCommentLength} characters.", StatusCodes.Status413PayloadTooLarge);
 
         var feedback = new StoredFeedback(Guid.NewGuid().ToString("N"), sku!, comment, received, clock.GetUtcNow());
-        await store.AddFeedbackAsync(feedback, Fingerprint(sku!, received), RepeatWindow).ConfigureAwait(false);
+        // Not abandoned when the client leaves: the whole form has arrived, and a commit cut halfway would leave the
+        // game unsure whether to send it again; it is stored and the retry, if any, is a repeat.
+        var stored = await store.AddFeedbackAsync(feedback, Fingerprint(sku!, received, Replies.ClientAddress(context)), RepeatWindow, CancellationToken.None).ConfigureAwait(false);
+        metrics.Feedback(stored);
         return Replies.Text("success");
     }
 
-    /// <summary>What makes two posts the same feedback: the SKU and the comment as received.</summary>
-    public static string Fingerprint(string sku, string received) =>
-        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(sku + "\n" + received)));
+    /// <summary>What makes two posts the same feedback: the SKU, the comment as received and the client's address.</summary>
+    public static string Fingerprint(string sku, string received, string client) =>
+        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(sku + "\n" + client + "\n" + received)));
 }

@@ -12,7 +12,7 @@ namespace SlyQuiz.Server.Exchanges;
 /// </summary>
 public static class FormBody
 {
-    public enum Outcome { Read, TooLarge }
+    public enum Outcome { Read, TooLarge, Malformed }
 
     public sealed record Result(Outcome Outcome, IReadOnlyDictionary<string, StringValues> Fields)
     {
@@ -20,6 +20,15 @@ public static class FormBody
     }
 
     private static readonly Dictionary<string, StringValues> NoFields = new();
+
+    /// <summary>The answer to a body that was not read: 413 for one too large, 400 for one whose framing is broken.</summary>
+    public static IResult Refusal(Result form, string what, int limit)
+    {
+        ArgumentNullException.ThrowIfNull(form);
+        return form.Outcome == Outcome.TooLarge
+            ? Replies.Text($"Error: a {what} is at most {limit} bytes.", StatusCodes.Status413PayloadTooLarge)
+            : Replies.Text("Error: the request's body could not be read.", StatusCodes.Status400BadRequest);
+    }
 
     /// <summary>Reads at most <paramref name="limit"/> bytes; a longer body is not read on and reports TooLarge.</summary>
     public static async Task<Result> ReadAsync(HttpContext context, int limit)
@@ -48,9 +57,10 @@ public static class FormBody
                 {
                     read = await request.Body.ReadAsync(buffer.AsMemory(length), context.RequestAborted).ConfigureAwait(false);
                 }
-                catch (BadHttpRequestException e) when (e.StatusCode == StatusCodes.Status413PayloadTooLarge)
+                catch (BadHttpRequestException e)
                 {
-                    return new Result(Outcome.TooLarge, NoFields);
+                    // A broken framing (a malformed chunk size, a body cut short) is the client's fault: a 400, no stack trace.
+                    return new Result(e.StatusCode == StatusCodes.Status413PayloadTooLarge ? Outcome.TooLarge : Outcome.Malformed, NoFields);
                 }
                 if (read == 0) break;
                 length += read;

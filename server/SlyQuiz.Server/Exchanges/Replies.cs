@@ -30,5 +30,19 @@ internal static class Replies
         return address is not null && !IPAddress.IsLoopback(address.IsIPv4MappedToIPv6 ? address.MapToIPv4() : address);
     }
 
+    /// <summary>
+    /// The answer to a failure nobody foresaw: status 500 with an "Error:" text the game reads as a failed exchange.
+    /// The framework has logged the exception already; the client learns nothing of it.
+    /// </summary>
+    public static async Task UnexpectedFailureAsync(HttpContext context)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        var failure = context.Features.Get<Microsoft.AspNetCore.Diagnostics.IExceptionHandlerFeature>()?.Error;
+        var bad = failure is BadHttpRequestException;
+        context.Response.StatusCode = bad ? StatusCodes.Status400BadRequest : StatusCodes.Status500InternalServerError;
+        context.Response.ContentType = TextType;
+        await context.Response.WriteAsync(bad ? "Error: the request could not be read." : "Error: the server failed to answer this request.").ConfigureAwait(false);
+    }
+
     public static IResult PlainTextRefused() => Text("Error: this exchange is served over https only.", StatusCodes.Status403Forbidden);
 }

@@ -13,14 +13,17 @@ public sealed class CountryDatabase : IDisposable
 {
     public const string DatabaseFile = "country.mmdb";
     public const string NamesFile = "country-names.json";
+    public const string GeonameIdsFile = "country-geoname-ids.json";
 
     private readonly Reader _reader;
     private readonly Dictionary<string, Dictionary<string, string>> _names;
+    private readonly Dictionary<string, long> _geonameIds;
 
-    private CountryDatabase(Reader reader, Dictionary<string, Dictionary<string, string>> names)
+    private CountryDatabase(Reader reader, Dictionary<string, Dictionary<string, string>> names, Dictionary<string, long> geonameIds)
     {
         _reader = reader;
         _names = names;
+        _geonameIds = geonameIds;
     }
 
     /// <summary>The data in <paramref name="folder"/> (by default the program's own GeoData folder).</summary>
@@ -29,17 +32,23 @@ public sealed class CountryDatabase : IDisposable
         folder ??= Path.Combine(AppContext.BaseDirectory, "GeoData");
         var names = JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, string>>>(File.ReadAllText(Path.Combine(folder, NamesFile)))
                     ?? throw new InvalidDataException($"{NamesFile} holds no names.");
-        return new CountryDatabase(new Reader(Path.Combine(folder, DatabaseFile), FileAccessMode.MemoryMapped), names);
+        var ids = JsonSerializer.Deserialize<Dictionary<string, long>>(File.ReadAllText(Path.Combine(folder, GeonameIdsFile)))
+                  ?? throw new InvalidDataException($"{GeonameIdsFile} holds no ids.");
+        return new CountryDatabase(new Reader(Path.Combine(folder, DatabaseFile), FileAccessMode.MemoryMapped), names, ids);
     }
 
-    /// <summary>The country's code and names for a public address, or null when the database has no country for it.</summary>
-    public (string IsoCode, IReadOnlyDictionary<string, string> Names)? Find(IPAddress address)
+    /// <summary>
+    /// The country's code, GeoNames id (null for a country the table lacks) and names for a public address, or null
+    /// when the database has no country for it.
+    /// </summary>
+    public (string IsoCode, long? GeonameId, IReadOnlyDictionary<string, string> Names)? Find(IPAddress address)
     {
         ArgumentNullException.ThrowIfNull(address);
         var record = _reader.Find<Dictionary<string, object>>(address);
         if (record is null || !record.TryGetValue("country_code", out var code) || code is not string iso || iso.Length != 2) return null;
         iso = iso.ToUpperInvariant();
-        return (iso, _names.TryGetValue(iso, out var names) ? names : new Dictionary<string, string>());
+        long? geonameId = _geonameIds.TryGetValue(iso, out var id) ? id : null;
+        return (iso, geonameId, _names.TryGetValue(iso, out var names) ? names : new Dictionary<string, string>());
     }
 
     /// <summary>Loopback, private, link-local, shared, documentation, multicast and other addresses no country owns.</summary>

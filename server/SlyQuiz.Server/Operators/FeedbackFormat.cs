@@ -12,6 +12,11 @@ public static class FeedbackFormat
 {
     private const int TableCommentWidth = 72;
 
+    /// <summary>"2026-12-24T08:00:00.000Z".</summary>
+    private const int TimeWidth = 24;
+
+    private const int SkuWidth = 16;
+
     private static readonly JsonSerializerOptions Json = new()
     {
         WriteIndented = true,
@@ -23,16 +28,44 @@ public static class FeedbackFormat
     {
         ArgumentNullException.ThrowIfNull(list);
         var sb = new StringBuilder();
-        sb.Append("RECEIVED (UTC)        SKU              COMMENT\n");
+        sb.Append("RECEIVED (UTC)".PadRight(TimeWidth + 2)).Append("SKU".PadRight(SkuWidth + 1)).Append("COMMENT\n");
         foreach (var f in list)
         {
-            var comment = f.Comment.ReplaceLineEndings("⏎");
-            if (comment.Length > TableCommentWidth) comment = comment[..(TableCommentWidth - 1)] + "…";
-            sb.Append(Time(f.ReceivedAt).PadRight(22)).Append(f.Sku.PadRight(17)).Append(comment).Append('\n');
+            var comment = Visible(f.Comment.ReplaceLineEndings("⏎"), escapeBidi: true);
+            if (comment.Length > TableCommentWidth)
+            {
+                var cut = TableCommentWidth - 1;
+                if (char.IsHighSurrogate(comment[cut - 1])) cut--;
+                comment = comment[..cut] + "…";
+            }
+            sb.Append(Time(f.ReceivedAt).PadRight(TimeWidth + 2)).Append(Visible(f.Sku, escapeBidi: true).PadRight(SkuWidth)).Append(' ').Append(comment).Append('\n');
         }
         sb.Append(CultureInfo.InvariantCulture, $"{list.Count} feedback(s)\n");
         return sb.ToString();
     }
+
+    /// <summary>
+    /// Text from players as a terminal shows it without obeying it: control characters (escape sequences that
+    /// retitle, clear or move the cursor) become "\x1b"-style escapes, and in the table the marks that reverse
+    /// the direction of text too ("\u202e"). Tab and newline are kept where <paramref name="keepTabAndNewline"/>.
+    /// </summary>
+    public static string Visible(string text, bool escapeBidi, bool keepTabAndNewline = false)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        if (!text.Any(c => NeedsEscape(c, escapeBidi, keepTabAndNewline))) return text;
+        var sb = new StringBuilder(text.Length + 16);
+        foreach (var c in text)
+        {
+            if (!NeedsEscape(c, escapeBidi, keepTabAndNewline)) sb.Append(c);
+            else if (c <= '\u00FF') sb.Append(CultureInfo.InvariantCulture, $"\\x{(int)c:x2}");
+            else sb.Append(CultureInfo.InvariantCulture, $"\\u{(int)c:x4}");
+        }
+        return sb.ToString();
+    }
+
+    private static bool NeedsEscape(char c, bool escapeBidi, bool keepTabAndNewline) =>
+        (char.IsControl(c) && !(keepTabAndNewline && c is '\t' or '\n'))
+        || (escapeBidi && c is '\u200E' or '\u200F' or (>= '\u202A' and <= '\u202E') or (>= '\u2066' and <= '\u2069'));
 
     public static string ToJson(IReadOnlyList<StoredFeedback> list)
     {
@@ -43,7 +76,9 @@ public static class FeedbackFormat
 
     /// <summary>
     /// RFC 4180 CSV. A cell that a spreadsheet would run as a formula (starting with =, +, -, @, a tab or a
-    /// carriage return) gets a leading apostrophe: comments are text from anyone. The JSON form keeps them exactly.
+    /// carriage return) gets a leading apostrophe, and control characters other than tab and newline are written as
+    /// "\x1b"-style escapes, so printing the file cannot drive a terminal: comments are text from anyone. The JSON
+    /// form keeps them exactly.
     /// </summary>
     public static string Csv(IReadOnlyList<StoredFeedback> list)
     {
@@ -59,6 +94,7 @@ public static class FeedbackFormat
 
     private static string Cell(string value)
     {
+        value = Visible(value, escapeBidi: false, keepTabAndNewline: true);
         if (value.Length > 0 && value[0] is '=' or '+' or '-' or '@' or '\t' or '\r') value = "'" + value;
         return "\"" + value.Replace("\"", "\"\"", StringComparison.Ordinal) + "\"";
     }

@@ -2,7 +2,7 @@ namespace SlyQuiz.Server.Storage;
 
 /// <summary>
 /// Everything the server keeps. All of it lives in the database, so several server processes sharing one database
-/// agree on documents, attempt counts and feedback. Every value is a bound parameter.
+/// agree on documents, files, attempt counts and feedback. Every value is a bound parameter.
 /// </summary>
 public interface IServerStore : IAsyncDisposable
 {
@@ -55,6 +55,23 @@ public interface IServerStore : IAsyncDisposable
     Task<bool> PutGeoAccountAsync(StoredPassphrase account, CancellationToken ct = default);
 
     Task<bool> RemoveGeoAccountAsync(string accountId, CancellationToken ct = default);
+
+    /// <summary>A number that changes whenever a file is stored or removed.</summary>
+    Task<long> GetFilesRevisionAsync(CancellationToken ct = default);
+
+    /// <summary>
+    /// Stores the starting files once in the database's life: true when this call stored them. Later calls (and
+    /// other processes starting at the same moment) store nothing, so a starting file an operator removed stays removed.
+    /// </summary>
+    Task<bool> SeedFilesAsync(IReadOnlyList<StoredFile> files, CancellationToken ct = default);
+
+    /// <summary>Adds or replaces a file; true when one at that path was replaced.</summary>
+    Task<bool> PutFileAsync(StoredFile file, CancellationToken ct = default);
+
+    Task<bool> RemoveFileAsync(string path, CancellationToken ct = default);
+
+    /// <summary>Every file by path; without bodies (only their lengths) unless <paramref name="withBodies"/>.</summary>
+    Task<IReadOnlyList<StoredFile>> ListFilesAsync(bool withBodies, CancellationToken ct = default);
 
     /// <summary>The account's hashed licence key (its id in <see cref="StoredPassphrase.Name"/>), or null.</summary>
     Task<StoredPassphrase?> GetGeoAccountAsync(string accountId, CancellationToken ct = default);

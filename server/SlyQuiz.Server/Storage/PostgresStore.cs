@@ -11,7 +11,8 @@ public sealed class PostgresStore : SqlStore
 
     private readonly NpgsqlDataSource _source;
 
-    public PostgresStore(string connectionString)
+    public PostgresStore(string connectionString, TimeProvider? clock = null)
+        : base(clock ?? TimeProvider.System)
     {
         var builder = new NpgsqlConnectionStringBuilder(connectionString);
         Description = $"PostgreSQL {builder.Host}:{builder.Port}/{builder.Database}" + (string.IsNullOrEmpty(builder.SearchPath) ? "" : $" (schema {builder.SearchPath})");

@@ -10,6 +10,13 @@ namespace SlyQuiz.Server.Storage;
 public abstract class SqlStore : IServerStore
 {
     private const string DocumentsRevision = "documents";
+    private const string FilesRevision = "files";
+    private const string FilesSeeded = "files_seeded";
+
+    protected SqlStore(TimeProvider clock) => Clock = clock;
+
+    /// <summary>The clock of the records the store makes itself (when a migration ran).</summary>
+    protected TimeProvider Clock { get; }
 
     public abstract string Description { get; }
 
@@ -45,7 +52,7 @@ public abstract class SqlStore : IServerStore
             if (applied.Contains(version)) continue;
             await ExecuteAsync(c, tx, sql, ct).ConfigureAwait(false);
             await using var mark = Command(c, tx, "INSERT INTO schema_migrations (version, name, applied_at) VALUES (@v, @n, @t)",
-                ("v", version), ("n", name), ("t", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()));
+                ("v", version), ("n", name), ("t", Clock.GetUtcNow().ToUnixTimeMilliseconds()));
             await mark.ExecuteNonQueryAsync(ct).ConfigureAwait(false);
         }
         await tx.CommitAsync(ct).ConfigureAwait(false);
@@ -119,11 +126,84 @@ public abstract class SqlStore : IServerStore
         return list;
     }
 
-    public async Task<long> GetDocumentsRevisionAsync(CancellationToken ct = default)
+    public Task<long> GetDocumentsRevisionAsync(CancellationToken ct = default) => GetRevisionAsync(DocumentsRevision, ct);
+
+    public Task<long> GetFilesRevisionAsync(CancellationToken ct = default) => GetRevisionAsync(FilesRevision, ct);
+
+    private async Task<long> GetRevisionAsync(string name, CancellationToken ct)
     {
         await using var c = await OpenAsync(ct).ConfigureAwait(false);
-        await using var cmd = Command(c, null, "SELECT value FROM revisions WHERE name = @n", ("n", DocumentsRevision));
+        await using var cmd = Command(c, null, "SELECT value FROM revisions WHERE name = @n", ("n", name));
         return Convert.ToInt64(await cmd.ExecuteScalarAsync(ct).ConfigureAwait(false) ?? 0L, System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    public async Task<bool> SeedFilesAsync(IReadOnlyList<StoredFile> files, CancellationToken ct = default)
+    {
+        ArgumentNullException.ThrowIfNull(files);
+        using var gate = await EnterWriteAsync(ct).ConfigureAwait(false);
+        await using var c = await OpenAsync(ct).ConfigureAwait(false);
+        await using var tx = await c.BeginTransactionAsync(ct).ConfigureAwait(false);
+        // Claiming the mark is the one atomic step: of several processes starting at once, one stores the files.
+        await using var claim = Command(c, tx, "INSERT INTO revisions (name, value) VALUES (@n, 1) ON CONFLICT (name) DO NOTHING", ("n", FilesSeeded));
+        if (await claim.ExecuteNonQueryAsync(ct).ConfigureAwait(false) == 0)
+        {
+            await tx.RollbackAsync(ct).ConfigureAwait(false);
+            return false;
+        }
+        foreach (var file in files)
+        {
+            await using var insert = Command(c, tx,
+                "INSERT INTO files (path, content_type, sha256, body, stored_at) VALUES (@p, @y, @h, @b, @t) ON CONFLICT (path) DO NOTHING",
+                ("p", file.Path), ("y", file.ContentType), ("h", file.Sha256), ("b", file.Body), ("t", file.StoredAt.ToUnixTimeMilliseconds()));
+            await insert.ExecuteNonQueryAsync(ct).ConfigureAwait(false);
+        }
+        await BumpRevisionAsync(c, tx, FilesRevision, ct).ConfigureAwait(false);
+        await tx.CommitAsync(ct).ConfigureAwait(false);
+        return true;
+    }
+
+    public async Task<bool> PutFileAsync(StoredFile file, CancellationToken ct = default)
+    {
+        ArgumentNullException.ThrowIfNull(file);
+        using var gate = await EnterWriteAsync(ct).ConfigureAwait(false);
+        await using var c = await OpenAsync(ct).ConfigureAwait(false);
+        await using var tx = await c.BeginTransactionAsync(ct).ConfigureAwait(false);
+        await using var delete = Command(c, tx, "DELETE FROM files WHERE path = @p", ("p", file.Path));
+        var replaced = await delete.ExecuteNonQueryAsync(ct).ConfigureAwait(false) > 0;
+        await using var insert = Command(c, tx, "INSERT INTO files (path, content_type, sha256, body, stored_at) VALUES (@p, @y, @h, @b, @t)",
+            ("p", file.Path), ("y", file.ContentType), ("h", file.Sha256), ("b", file.Body), ("t", file.StoredAt.ToUnixTimeMilliseconds()));
+        await insert.ExecuteNonQueryAsync(ct).ConfigureAwait(false);
+        await BumpRevisionAsync(c, tx, FilesRevision, ct).ConfigureAwait(false);
+        await tx.CommitAsync(ct).ConfigureAwait(false);
+        return replaced;
+    }
+
+    public async Task<bool> RemoveFileAsync(string path, CancellationToken ct = default)
+    {
+        using var gate = await EnterWriteAsync(ct).ConfigureAwait(false);
+        await using var c = await OpenAsync(ct).ConfigureAwait(false);
+        await using var tx = await c.BeginTransactionAsync(ct).ConfigureAwait(false);
+        await using var delete = Command(c, tx, "DELETE FROM files WHERE path = @p", ("p", path));
+        var removed = await delete.ExecuteNonQueryAsync(ct).ConfigureAwait(false) > 0;
+        if (removed) await BumpRevisionAsync(c, tx, FilesRevision, ct).ConfigureAwait(false);
+        await tx.CommitAsync(ct).ConfigureAwait(false);
+        return removed;
+    }
+
+    public async Task<IReadOnlyList<StoredFile>> ListFilesAsync(bool withBodies, CancellationToken ct = default)
+    {
+        await using var c = await OpenAsync(ct).ConfigureAwait(false);
+        await using var cmd = Command(c, null, withBodies
+            ? "SELECT path, content_type, sha256, LENGTH(body), stored_at, body FROM files ORDER BY path"
+            : "SELECT path, content_type, sha256, LENGTH(body), stored_at FROM files ORDER BY path");
+        await using var r = await cmd.ExecuteReaderAsync(ct).ConfigureAwait(false);
+        var list = new List<StoredFile>();
+        while (await r.ReadAsync(ct).ConfigureAwait(false))
+        {
+            list.Add(new StoredFile(r.GetString(0), r.GetString(1), r.GetString(2), Convert.ToInt64(r.GetValue(3), System.Globalization.CultureInfo.InvariantCulture),
+                withBodies ? (byte[])r.GetValue(5) : [], DateTimeOffset.FromUnixTimeMilliseconds(r.GetInt64(4))));
+        }
+        return list;
     }
 
     public async Task<bool> PutPassphraseAsync(StoredPassphrase passphrase, CancellationToken ct = default)
@@ -211,12 +291,15 @@ public abstract class SqlStore : IServerStore
                 await insert.ExecuteNonQueryAsync(ct).ConfigureAwait(false);
             await tx.CommitAsync(ct).ConfigureAwait(false);
         }
-        await using var count = Command(c, null, "SELECT COUNT(*), MIN(attempted_at) FROM passphrase_attempts WHERE client = @c AND attempted_at > @from", ("c", client), ("from", from));
+        await using var count = Command(c, null,
+            "SELECT COUNT(*), MIN(attempted_at), (SELECT COUNT(*) FROM passphrase_attempts WHERE attempted_at > @minute) FROM passphrase_attempts WHERE client = @c AND attempted_at > @from",
+            ("c", client), ("from", from), ("minute", (now - TimeSpan.FromMinutes(1)).ToUnixTimeMilliseconds()));
         await using var r = await count.ExecuteReaderAsync(ct).ConfigureAwait(false);
         await r.ReadAsync(ct).ConfigureAwait(false);
         var n = Convert.ToInt32(r.GetValue(0), System.Globalization.CultureInfo.InvariantCulture);
         var oldest = r.IsDBNull(1) ? at : r.GetInt64(1);
-        return new AttemptWindow(id, n, DateTimeOffset.FromUnixTimeMilliseconds(oldest));
+        var everywhere = Convert.ToInt32(r.GetValue(2), System.Globalization.CultureInfo.InvariantCulture);
+        return new AttemptWindow(id, n, DateTimeOffset.FromUnixTimeMilliseconds(oldest), everywhere);
     }
 
     public async Task ForgetAttemptAsync(string attemptId, CancellationToken ct = default)
@@ -235,6 +318,8 @@ public abstract class SqlStore : IServerStore
         using var gate = await EnterWriteAsync(ct).ConfigureAwait(false);
         await using var c = await OpenAsync(ct).ConfigureAwait(false);
         await using var tx = await c.BeginTransactionAsync(ct).ConfigureAwait(false);
+        await using (var prune = Command(c, tx, "DELETE FROM feedback_recent WHERE first_at <= @until", ("until", until)))
+            await prune.ExecuteNonQueryAsync(ct).ConfigureAwait(false);
         // A row comes back only when this fingerprint is new or its first arrival has left the window; the
         // conflict clause makes that one atomic step even with several processes posting at once.
         await using var claim = Command(c, tx,
@@ -270,9 +355,11 @@ public abstract class SqlStore : IServerStore
     private static StoredDocument ReadDocument(DbDataReader r) =>
         new(r.GetString(0), r.GetString(1), r.GetInt64(2), (byte[])r.GetValue(3), DateTimeOffset.FromUnixTimeMilliseconds(r.GetInt64(4)));
 
-    private static async Task BumpRevisionAsync(DbConnection c, DbTransaction tx, CancellationToken ct)
+    private static Task BumpRevisionAsync(DbConnection c, DbTransaction tx, CancellationToken ct) => BumpRevisionAsync(c, tx, DocumentsRevision, ct);
+
+    private static async Task BumpRevisionAsync(DbConnection c, DbTransaction tx, string name, CancellationToken ct)
     {
-        await using var bump = Command(c, tx, "UPDATE revisions SET value = value + 1 WHERE name = @n", ("n", DocumentsRevision));
+        await using var bump = Command(c, tx, "UPDATE revisions SET value = value + 1 WHERE name = @n", ("n", name));
         await bump.ExecuteNonQueryAsync(ct).ConfigureAwait(false);
     }
 

@@ -12,7 +12,8 @@ public sealed class SqliteStore : SqlStore
     private readonly string _connectionString;
     private readonly SemaphoreSlim _writeGate = new(1, 1);
 
-    public SqliteStore(string connectionString)
+    public SqliteStore(string connectionString, TimeProvider? clock = null)
+        : base(clock ?? TimeProvider.System)
     {
         var builder = new SqliteConnectionStringBuilder(connectionString)
         {
@@ -55,6 +56,17 @@ public sealed class SqliteStore : SqlStore
 
     // BEGIN IMMEDIATE (the provider's default transaction) already holds the write lock.
     protected override Task LockForMigrationAsync(DbConnection connection, DbTransaction tx, CancellationToken ct) => Task.CompletedTask;
+
+    /// <summary>
+    /// Writes a consistent copy of the whole database to a new file with VACUUM INTO, which reads through the
+    /// write-ahead log and needs no pause of the running servers.
+    /// </summary>
+    public async Task BackupToAsync(string file, CancellationToken ct = default)
+    {
+        await using var c = await OpenAsync(ct).ConfigureAwait(false);
+        await using var cmd = Command(c, null, "VACUUM INTO @file", ("file", file));
+        await cmd.ExecuteNonQueryAsync(ct).ConfigureAwait(false);
+    }
 
     public override ValueTask DisposeAsync()
     {

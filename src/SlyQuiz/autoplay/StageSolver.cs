@@ -8,7 +8,7 @@ namespace SlyQuiz.Autoplay;
 /// </summary>
 public abstract class StageSolver
 {
-    /// <summary>The global stage number (1 to 49) this solver is for, given by the stage's definition.</summary>
+    /// <summary>The global stage number this solver is for, given by the stage's definition.</summary>
     public int StageNumber { get; internal set; }
 
     /// <summary>The steps that solve the stage, given its view (the stage object's "View" child) once the stage has started.</summary>

@@ -4,7 +4,8 @@ namespace SlyQuiz.Engine;
 
 /// <summary>
 /// The registry of technologies. Its first use creates every technology, in the order of <see cref="Fill"/>;
-/// it only holds references, the technologies own themselves through their singletons.
+/// it only holds references, the technologies own themselves through their singletons. How the engine starts,
+/// switches, pauses and shows each one is its entry in <see cref="TQEngine.Technologies"/>.
 /// </summary>
 public static class TQ
 {

@@ -36,10 +36,9 @@ public partial class TQEngine
     private void OnBackdoorHide() => ClosePopup();
 
     /// <summary>
-    /// The panel was made: every section, in the engine's order, then the spacing rows that let the last section
-    /// scroll clear of the status line. A technology still to come adds its section by giving itself a
-    /// <c>_RegisterBackdoor()</c> and taking its marked place below; a failing section is logged and the rest
-    /// still appear.
+    /// The panel was made: the engine's own sections, every technology's in the order of <see cref="Technologies"/>,
+    /// then the spacing rows that let the last section scroll clear of the status line. A failing section is
+    /// logged and the rest still appear.
     /// </summary>
     private void OnBackdoorAuthorized()
     {
@@ -50,20 +49,7 @@ public partial class TQEngine
             backdoor.AddTitle("[ Game Hack ]");
             TQ.EngineDmz.PopulateGameHackToBackdoor();
         });
-        Guard(TQ.Datastore._RegisterBackdoor);
-        Guard(TQ.Remote._RegisterBackdoor);
-        Guard(TQ.NativeHelper._RegisterBackdoor);
-        if (TQKey.EnableTech)
-        {
-            Guard(TQ.LeaderBoard._RegisterBackdoor);
-            Guard(TQ.GoogleAnalytics._RegisterBackdoor);
-            Guard(TQ.CrossSell._RegisterBackdoor);
-            Guard(TQ.RateUs._RegisterBackdoor);
-            Guard(TQ.Mat._RegisterBackdoor);
-            Guard(TQ.Upgrade._RegisterBackdoor);
-            Guard(TQ.ParseAnalytics._RegisterBackdoor);
-            Guard(TQ.Geoip._RegisterBackdoor);
-        }
+        AddSections(Technologies, TQKey.EnableTech);
         Guard(() =>
         {
             for (var i = 0; i < BackdoorTrailingSpacingRows; i++) backdoor.AddSpacing();

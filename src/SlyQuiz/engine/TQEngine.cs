@@ -15,50 +15,17 @@ public partial class TQEngine : Singleton<TQEngine>
     /// <summary>Frame-rate recording of the game screen, switched from the developer panel; off in every new run.</summary>
     public bool enableFPSRecording;
 
-    /// <summary>Starts every technology; called once per process, by <see cref="TQRoot"/>.</summary>
+    /// <summary>Starts every technology, in the order of <see cref="Technologies"/>; called once per process, by <see cref="TQRoot"/>.</summary>
     public void InitPlugins()
     {
         Guard(TQKeyUtil.Init);
-        Guard(() => EnableAllLogs(TQKey.EnableTechLogs));
-
-        // The start steps, in order. Technologies still to come take the places marked here, one line each.
-        Guard(StartDatastore);
-        Guard(StartRemote);
-        Guard(StartStats);
-        // Before the game session and before anything asks the native side for an alert or the keyboard.
-        Guard(StartNativeHelper);
-        Guard(StartBackdoor);
-        if (TQKey.EnableTech)
-        {
-            Guard(StartCrossSell);
-            Guard(StartRateUs);
-            Guard(StartMat);
-            Guard(StartUpgrade);
-            Guard(StartGeoip);
-            Guard(StartParseAnalytics);
-            Guard(StartLeaderBoard);
-            Guard(StartAppsee);
-        }
+        EnableAllLogs(TQKey.EnableTechLogs);
+        StartAll(Technologies, TQKey.EnableTech);
         Guard(OpenBackdoorOnStartup);
     }
 
-    /// <summary>Sets the log switch of every technology.</summary>
-    public void EnableAllLogs(bool enableLogs)
-    {
-        TQ.Datastore.LogEnabled = enableLogs;
-        TQ.Remote.LogEnabled = enableLogs;
-        TQ.Stats.LogEnabled = enableLogs;
-        TQ.NativeHelper.LogEnabled = enableLogs;
-        TQ.Backdoor.LogEnabled = enableLogs;
-        TQ.GoogleAnalytics.LogEnabled = enableLogs;
-        TQ.CrossSell.LogEnabled = enableLogs;
-        TQ.RateUs.LogEnabled = enableLogs;
-        TQ.Mat.LogEnabled = enableLogs;
-        TQ.AdMgr.LogEnabled = enableLogs;
-        TQ.Upgrade.LogEnabled = enableLogs;
-        TQ.Geoip.LogEnabled = enableLogs;
-        TQ.ParseAnalytics.LogEnabled = enableLogs;
-    }
+    /// <summary>Sets the log switch of every technology that has one.</summary>
+    public void EnableAllLogs(bool enableLogs) => SetLogs(Technologies, enableLogs);
 
     private static void StartDatastore()
     {
@@ -99,16 +66,6 @@ public partial class TQEngine : Singleton<TQEngine>
         crossSell.onAppInstalledDelegate += OnCrossSellAppInstalled;
     }
 
-    private static void StartMat() => TQ.Mat.Init();
-
-    private static void StartUpgrade() => TQ.Upgrade.Init();
-
-    private static void StartGeoip() => TQ.Geoip.Init();
-
-    private static void StartParseAnalytics() => TQ.ParseAnalytics.Init();
-
-    private static void StartLeaderBoard() => TQ.LeaderBoard.Init();
-
     /// <summary>Session recording starts nothing; its instance is only made when a key is set.</summary>
     private static void StartAppsee()
     {
@@ -119,15 +76,7 @@ public partial class TQEngine : Singleton<TQEngine>
     protected override void OnApplicationPause(bool pauseStatus)
     {
         if (!pauseStatus && TQKeyTech.IsDebug) Guard(TQKeyUtil.FindMissingScriptInAllObjects);
-        Guard(() => TQ.Datastore._OnApplicationPause(pauseStatus));
-        Guard(() => TQ.Stats._OnApplicationPause(pauseStatus));
-        Guard(() => TQ.NativeHelper._OnApplicationPause(pauseStatus));
-        Guard(() => TQ.Remote._OnApplicationPause(pauseStatus));
-        if (!TQKey.EnableTech) return;
-        Guard(() => TQ.CrossSell._OnApplicationPause(pauseStatus));
-        Guard(() => TQ.RateUs._OnApplicationPause(pauseStatus));
-        Guard(() => TQ.Mat._OnApplicationPause(pauseStatus));
-        Guard(() => TQ.Upgrade._OnApplicationPause(pauseStatus));
+        PauseAll(Technologies, TQKey.EnableTech, pauseStatus);
     }
 
     private static void Guard(Action step)
@@ -135,6 +84,18 @@ public partial class TQEngine : Singleton<TQEngine>
         try
         {
             step();
+        }
+        catch (Exception e)
+        {
+            Log.Error("Exception caught: " + e);
+        }
+    }
+
+    private static void Guard(Action<bool> step, bool value)
+    {
+        try
+        {
+            step(value);
         }
         catch (Exception e)
         {

@@ -14,7 +14,10 @@ public partial class GameDb
     public const int LatestGameDbSchemaVersion = 1;
 
     public const int PackCount = 3;
-    public const int StageRecordCount = 50;
+
+    /// <summary>One record per stage of the catalogue and one spare after the last, as the save files hold them.</summary>
+    public static int StageRecordCount => Scene.StageCatalogue.StageCount + 1;
+
     public const int HintsPerStage = 3;
     public const int LivesPerPack = 5;
 

@@ -5,25 +5,30 @@ using SlyQuiz.Platform;
 namespace SlyQuiz.Scene;
 
 /// <summary>
-/// Everything the game knows of one stage, declared once in <see cref="StageCatalogue"/>: its global number, how
-/// its scene is built and bound to its rule, the solver that passes it through input alone, and the solver's
-/// named moments (for screenshots and `--solve-until`).
+/// Everything the game knows of one stage, declared once in <see cref="StageCatalogue"/>: its global number, its
+/// words, how its scene is built and bound to its rule, the solver that passes it through input alone, and the
+/// solver's named moments (for screenshots and `--solve-until`).
 /// </summary>
 public abstract class StageDefinition
 {
-    protected StageDefinition(int number, string name, StageSolver? solver, IReadOnlyList<string> moments)
+    protected StageDefinition(int number, string name, StageWords words, StageSolver? solver, IReadOnlyList<string> moments)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(number);
+        ArgumentNullException.ThrowIfNull(words);
         ArgumentNullException.ThrowIfNull(moments);
         Number = number;
         Name = name;
+        Words = words;
         Solver = solver;
         Moments = moments;
         if (solver is not null) solver.StageNumber = number;
     }
 
-    /// <summary>The global stage number, 1 to 49.</summary>
+    /// <summary>The global stage number, from 1 to the catalogue's last.</summary>
     public int Number { get; }
+
+    /// <summary>The question line, explanation, hints and share picture; <see cref="Word"/>'s rows are these.</summary>
+    public StageWords Words { get; }
 
     /// <summary>The stage object's name after its three-digit number, e.g. "Stage017".</summary>
     public string Name { get; }
@@ -41,15 +46,16 @@ public abstract class StageDefinition
 /// <summary>
 /// A stage whose scene fills a typed view record: every object the rule needs is a <c>required</c> member, so a
 /// forgotten one is a compile error. The scene gets the new rule to bind its handlers, then the rule gets the view.
+/// The words are the rule's own (<see cref="IStageWords"/>).
 /// </summary>
 public sealed class StageDefinition<TStage, TView> : StageDefinition
-    where TStage : BaseStage<TView>, new()
+    where TStage : BaseStage<TView>, IStageWords, new()
     where TView : class
 {
     private readonly Func<View, TStage, TView> _scene;
 
     public StageDefinition(int number, Func<View, TStage, TView> scene, StageSolver solver, params string[] moments)
-        : base(number, typeof(TStage).Name, solver ?? throw new ArgumentNullException(nameof(solver)), moments)
+        : base(number, typeof(TStage).Name, TStage.Words, solver ?? throw new ArgumentNullException(nameof(solver)), moments)
     {
         ArgumentNullException.ThrowIfNull(scene);
         _scene = scene;
@@ -64,13 +70,17 @@ public sealed class StageDefinition<TStage, TView> : StageDefinition
     }
 }
 
-/// <summary>A stage built by a plain builder function: the placeholder card and the stages that tests make.</summary>
+/// <summary>
+/// A stage built by a plain builder function: the placeholder card and the stages that tests make. Its words are
+/// only its name: the screens read the text tables, whose rows are the catalogue's stages.
+/// </summary>
 public sealed class StageSceneDefinition : StageDefinition
 {
     private readonly StageScene _scene;
 
     public StageSceneDefinition(int number, StageScene scene, StageSolver? solver = null, params string[] moments)
-        : base(number, scene?.Name ?? throw new ArgumentNullException(nameof(scene)), solver, moments) => _scene = scene;
+        : base(number, scene?.Name ?? throw new ArgumentNullException(nameof(scene)),
+            new StageWords(scene.Name, scene.Name), solver, moments) => _scene = scene;
 
     public override BaseStage Build(SceneObject stageObject, SceneObject viewObject) => _scene.Build(stageObject, viewObject);
 }

@@ -22,11 +22,14 @@ public static class GameClient
         Run(WebRequest.Post(baseUrl + "/api/backdoor-authenticate", [new("password", passphrase)]).SetHeader("Content-Type", "text/plain; charset=utf-8"));
 
     /// <summary>The rate-us poster: the last 32,760 characters, percent-escaped once, then form-encoded.</summary>
-    public static WebRequest PostFeedback(string baseUrl, string comment, string sku = GameSku)
+    public static WebRequest PostFeedback(string baseUrl, string comment, string sku = GameSku, string? forwardedFor = null)
     {
         if (comment.Length > GameCommentLimit) comment = comment[^GameCommentLimit..];
         var escaped = Uri.EscapeDataString(comment);
-        return PostFeedbackField(baseUrl, sku, escaped);
+        var request = WebRequest.Post(baseUrl + "/api/post-rateus-feedback", [new("sku", sku), new("comment", escaped)]).SetHeader("Content-Type", "text/plain; charset=utf-8");
+        // A player behind the trusted proxy in front of the server.
+        if (forwardedFor is not null) request.SetHeader("X-Forwarded-For", forwardedFor).SetHeader("X-Forwarded-Proto", "https");
+        return Run(request);
     }
 
     /// <summary>A feedback form with the comment field as given (already escaped as the game escapes it, or not).</summary>
@@ -34,7 +37,7 @@ public static class GameClient
         Run(WebRequest.Post(baseUrl + "/api/post-rateus-feedback", [new("sku", sku), new("comment", commentField)])
             .SetHeader("Content-Type", "text/plain; charset=utf-8"));
 
-    private static WebRequest Run(WebRequest request)
+    public static WebRequest Run(WebRequest request)
     {
         using var host = new HeadlessHost();
         request.Send();

@@ -36,11 +36,18 @@ public sealed class ServerProcess : IDisposable
     public static string[] SettingsFor(string dataDir, string database) =>
         ["--data-dir", dataDir, "--database", database, "--document-refresh-seconds", "0.1", "--passphrase-iterations", TestServer.FastIterations.ToString(System.Globalization.CultureInfo.InvariantCulture)];
 
-    public static async Task<ServerProcess> StartAsync(string dataDir, string database)
+    public static Task<ServerProcess> StartAsync(string dataDir, string database) => StartAsync(dataDir, database, environment: null);
+
+    /// <summary>
+    /// Starts the program; with <paramref name="environment"/> the address comes from there (such as
+    /// ASPNETCORE_HTTP_PORTS) instead of --urls, and <paramref name="port"/> says where to look for it.
+    /// </summary>
+    public static async Task<ServerProcess> StartAsync(string dataDir, string database, IReadOnlyDictionary<string, string>? environment, int? port = null)
     {
-        var port = FreePort();
+        port ??= FreePort();
         var url = $"http://127.0.0.1:{port}";
-        var info = Info(["--urls", url, .. SettingsFor(dataDir, database)]);
+        var info = Info(environment is null ? ["--urls", url, .. SettingsFor(dataDir, database)] : SettingsFor(dataDir, database));
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) info.Environment[name] = value;
         var process = Process.Start(info) ?? throw new InvalidOperationException("The server program did not start.");
         var server = new ServerProcess(process, url);
         process.OutputDataReceived += (_, e) => server.Append(e.Data);
@@ -65,17 +72,30 @@ public sealed class ServerProcess : IDisposable
         throw new TimeoutException($"The server program did not answer within {StartPatience.TotalSeconds} s:\n{server.Output}");
     }
 
-    /// <summary>Runs one operator command of the program to its end.</summary>
+    /// <summary>Runs one operator command of the program (or a serve that ends by itself) to its end.</summary>
     public static async Task<(int ExitCode, string Out, string Err)> RunCommandAsync(string stdin, params string[] args)
     {
         var info = Info(args);
+        // Kept away from any server of the machine's own.
+        info.Environment.Remove("ASPNETCORE_URLS");
+        info.Environment.Remove("ASPNETCORE_HTTP_PORTS");
         info.RedirectStandardInput = true;
         using var process = Process.Start(info)!;
         await process.StandardInput.WriteAsync(stdin);
         process.StandardInput.Close();
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
-        await process.WaitForExitAsync();
+        // A command that starts serving instead would never end: it is stopped and fails the test.
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        try
+        {
+            await process.WaitForExitAsync(patience.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            process.Kill();
+            throw new TimeoutException($"'{string.Join(' ', args)}' did not end within 60 s.");
+        }
         return (process.ExitCode, await output, await error);
     }
 
@@ -106,7 +126,7 @@ public sealed class ServerProcess : IDisposable
         return info;
     }
 
-    private static int FreePort()
+    public static int FreePort()
     {
         using var listener = new TcpListener(IPAddress.Loopback, 0);
         listener.Start();

@@ -40,17 +40,22 @@ public sealed class TestServer : IAsyncDisposable
 
     public IServerStore Store => _factory.Services.GetRequiredService<IServerStore>();
 
+    public T Service<T>() where T : notnull => _factory.Services.GetRequiredService<T>();
+
     public DocumentCache Cache => _factory.Services.GetRequiredService<DocumentCache>();
+
+    public FileCache Files => _factory.Services.GetRequiredService<FileCache>();
 
     public static TestServer Start(string backend) => Start(Backend.NewDatabase(backend), dataDir: null);
 
     /// <summary>A server with settings of the test's own on top (such as TrustedProxies).</summary>
-    public static TestServer Start(string backend, IReadOnlyDictionary<string, string> settings) => Start(Backend.NewDatabase(backend), dataDir: null, settings);
+    public static TestServer Start(string backend, IReadOnlyDictionary<string, string> settings, Action<IServiceCollection>? services = null) =>
+        Start(Backend.NewDatabase(backend), dataDir: null, settings, services);
 
     /// <summary>A second server on the same database (and, for SQLite, the same data folder).</summary>
     public static TestServer StartBeside(TestServer other) => Start(other.Database, other.Database.Length == 0 ? other.DataDir : null);
 
-    private static TestServer Start(string database, string? dataDir, IReadOnlyDictionary<string, string>? settings = null)
+    private static TestServer Start(string database, string? dataDir, IReadOnlyDictionary<string, string>? settings = null, Action<IServiceCollection>? services = null)
     {
         dataDir ??= Directory.CreateTempSubdirectory("slyquiz-server-test-").FullName;
         var clock = new ManualClock();
@@ -61,7 +66,11 @@ public sealed class TestServer : IAsyncDisposable
             b.UseSetting("Database", database);
             b.UseSetting("PassphraseIterations", FastIterations.ToString(System.Globalization.CultureInfo.InvariantCulture));
             foreach (var (name, value) in settings ?? new Dictionary<string, string>()) b.UseSetting(name, value);
-            b.ConfigureTestServices(s => s.AddSingleton<TimeProvider>(clock));
+            b.ConfigureTestServices(s =>
+            {
+                s.AddSingleton<TimeProvider>(clock);
+                services?.Invoke(s);
+            });
         });
         factory.UseKestrel(0);
         factory.StartServer();

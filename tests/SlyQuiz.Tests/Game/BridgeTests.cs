@@ -42,13 +42,13 @@ public sealed class BridgeTests
     {
         var db = new GameDb { isVirginDb = false, totalCoinsEarned = 777, totalCoinsSpent = 40, curPackNum = 2, menuDisplayStar = 3 };
         for (var i = 0; i < 3; i++) db.packDatas[i] = new GameDb.PackDb { packNum = i + 1, isUnlock = i < 2, isUnlockDisplay = i < 2, curStageNum = 3 + i, life = 2 };
-        for (var i = 0; i < 50; i++) db.stageDatas[i] = new GameDb.StageDb { stageNum = (i + 1).ToString("000"), isGiveCoins = i < 3, mistake = i < 3 ? 1 : -1 };
+        for (var i = 0; i < GameDb.StageRecordCount; i++) db.stageDatas[i] = new GameDb.StageDb { stageNum = (i + 1).ToString("000"), isGiveCoins = i < 3, mistake = i < 3 ? 1 : -1 };
         db.stageDatas[4].isUnlockHint[1] = true;
         return db;
     }
 
     [Fact]
-    public void A_first_start_prepares_three_packs_and_fifty_stages_and_writes_the_record_once()
+    public void A_first_start_prepares_three_packs_and_the_stage_records_and_writes_the_record_once()
     {
         using var host = new HeadlessHost();
         var store = StartStore();
@@ -61,7 +61,7 @@ public sealed class BridgeTests
         Assert.Equal([true, false, false], db.packDatas.Select(p => p.isUnlock));
         Assert.Equal([true, false, false], db.packDatas.Select(p => p.isUnlockDisplay));
         Assert.All(db.packDatas, p => Assert.Equal((1, 5, -1), (p.curStageNum, p.life, p.mistake)));
-        Assert.Equal(Enumerable.Range(1, 50).Select(n => n.ToString("000")), db.stageDatas.Select(s => s.stageNum));
+        Assert.Equal(Enumerable.Range(1, GameDb.StageRecordCount).Select(n => n.ToString("000")), db.stageDatas.Select(s => s.stageNum));
         Assert.Equal(1, db.gameDbSchemaVersion);
         Assert.False(db.isVirginDb);
         Assert.Equal(150, db.TotalCoins);

@@ -50,7 +50,7 @@ public sealed class PassScreenTests
 
         // Every explanation fits its box at 52 canvas units or more: 18 px on an 800 px high window.
         Assert.True(52f * 800f / Canvas.ReferenceHeight >= 18f);
-        foreach (var explanation in SlyQuiz.Game.Word.Stage_Explain.Take(49))
+        foreach (var explanation in SlyQuiz.Game.Word.Stage_Explain.Take(SlyQuiz.Scene.StageCatalogue.StageCount))
         {
             pass.ExplainText.Content = explanation;
             var layout = pass.ExplainText.Layout;

@@ -2,7 +2,7 @@ using SlyQuiz.Game;
 
 namespace SlyQuiz.Tests.Stages;
 
-/// <summary>The counter shared by stages 40, 42, 43, 45 and 47: no bounds, and done judged by each stage.</summary>
+/// <summary>The counter shared by stages 24, 33, 40, 42, 43, 45 and 47: no bounds, and done judged by each stage.</summary>
 public sealed class CounterStageTests
 {
     private static string Shown(StageGame game) => game.Find("NumText").GetComponent<SlyQuiz.Platform.Text>()!.Content;
@@ -33,6 +33,8 @@ public sealed class CounterStageTests
     }
 
     [Theory]
+    [InlineData(24, 4)]
+    [InlineData(33, 1)]
     [InlineData(40, 3)]
     [InlineData(42, 14)]
     [InlineData(43, 6)]

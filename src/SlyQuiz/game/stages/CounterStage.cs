@@ -3,7 +3,7 @@ using SlyQuiz.Platform;
 namespace SlyQuiz.Game;
 
 /// <summary>
-/// The counter rule of stages 40, 42, 43, 45 and 47, on the shared <see cref="Counter"/>: one more on plus, one
+/// The counter rule of stages 24, 33, 40, 42, 43, 45 and 47, on the shared <see cref="Counter"/>: one more on plus, one
 /// less on minus, with no bounds (the label may show a negative number), 0 on every reset, and a done button that
 /// each stage judges.
 /// </summary>

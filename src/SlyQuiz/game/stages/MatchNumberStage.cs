@@ -41,8 +41,6 @@ public abstract class MatchNumberStage<TView> : BaseStage<TView> where TView : c
         m_inputText.Content = "";
     }
 
-    public override void StartStage() => base.StartStage();
-
     public void OnKeyboardUp(PointerEventData eventData)
     {
         if (Keypad.KeyOf(eventData) is { } key) PressKey(key, eventData.Position);

@@ -4,8 +4,18 @@ using SlyQuiz.Scene;
 namespace SlyQuiz.Game;
 
 /// <summary>"Which one is the hottest?" — strike the match on the box, light the candle with it, then tap the candle.</summary>
-public sealed class Stage001 : BaseStage<Stage001View>
+public sealed class Stage001 : BaseStage<Stage001View>, IStageWords
 {
+    public static StageWords Words { get; } = new(
+        "Which one is the hottest?",
+        "You found the hotter one!\nSweet Lord, that's hot!!",
+        [
+            "A microwave needs electricity to get hot, what does a candle need?",
+            "Is there any fire nearby?",
+            "Drag the match to light the candle. The lighted candle is the hottest one.",
+        ],
+        "http://share.fernwick.games/slyquiz/stage001=s0");
+
     /// <summary>Drag events over the box it takes to strike the match: more than this many.</summary>
     public const int StrikeDrags = 50;
 
@@ -30,8 +40,6 @@ public sealed class Stage001 : BaseStage<Stage001View>
         View.MatchFire.SetActive(false);
         View.CandleFire.SetActive(false);
     }
-
-    public override void StartStage() => base.StartStage();
 
     public void OnMatchImageDrag(PointerEventData eventData)
     {

@@ -4,8 +4,18 @@ using SlyQuiz.Scene;
 namespace SlyQuiz.Game;
 
 /// <summary>"Take the lift up." — drag the lift itself upwards.</summary>
-public sealed class Stage002 : BaseStage<Stage002View>
+public sealed class Stage002 : BaseStage<Stage002View>, IStageWords
 {
+    public static StageWords Words { get; } = new(
+        "Take the lift up.",
+        "You dragged the lift up!\n\" 3rd Floor, The Smarty-Pants Section\"",
+        [
+            "Ignore the buttons.",
+            "Bring the lift up, as high as possible.",
+            "Drag the lift upwards.",
+        ],
+        "http://share.fernwick.games/slyquiz/stage002=s0");
+
     /// <summary>How far above its start (canvas units) the lift must be dropped: more than this.</summary>
     public const float LiftRise = 125f;
 
@@ -20,8 +30,6 @@ public sealed class Stage002 : BaseStage<Stage002View>
         m_LiftImage.Transform.AnchoredPosition = m_LiftImagePos;
         IsSubLifeWithQuestion = false;
     }
-
-    public override void StartStage() => base.StartStage();
 
     public void OnDropLift(PointerEventData eventData) => DragRule.Move(m_LiftImage, eventData);
 

@@ -7,8 +7,12 @@ namespace SlyQuiz.Game;
 /// "Put this elephant into the fridge." — the stage shows its own copy of the question, and the word
 /// "elephant" in it is what goes into the fridge.
 /// </summary>
-public sealed class Stage003 : BaseStage<Stage003View>
+public sealed class Stage003 : BaseStage<Stage003View>, IStageWords
 {
+    public static StageWords Words { get; } = new(
+        "Put this elephant into the fridge.",
+        "The elephant is now in the fridge!\nNow that's what I call \"An elephant in a fridge\".");
+
     public SceneObject m_ElephantText => View.ElephantWord;
     public SceneObject m_Fridge => View.Fridge;
     public bool isStageOver;
@@ -24,8 +28,6 @@ public sealed class Stage003 : BaseStage<Stage003View>
         Tween.Cancel(m_ElephantText);
         m_ElephantText.Transform.AnchoredPosition = m_ElephantTextInitPos;
     }
-
-    public override void StartStage() => base.StartStage();
 
     public void OnDropElephantWord(PointerEventData eventData)
     {

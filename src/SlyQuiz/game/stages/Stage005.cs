@@ -5,8 +5,16 @@ using SlyQuiz.Scene;
 namespace SlyQuiz.Game;
 
 /// <summary>"Tap in this order." — the order is shown until the first right tap, then the player must remember it.</summary>
-public sealed class Stage005 : BaseStage<Stage005View>
+public sealed class Stage005 : BaseStage<Stage005View>, IStageWords
 {
+    public static StageWords Words { get; } = new(
+        "Tap in this order.",
+        "What kind of order is that?!\nThat's no order. That's chaos!\nOrder! Order! (Hammer)",
+        [
+            "Memorize the order from 20, 14, 9, 43, 45, 10 before you start tapping.",
+        ],
+        "http://share.fernwick.games/slyquiz/stage005=s0");
+
     public SceneObject m_OrderText => View.OrderText;
     public int m_idx;
     public int[] m_ansIdx = [20, 14, 9, 43, 45, 10];
@@ -20,8 +28,6 @@ public sealed class Stage005 : BaseStage<Stage005View>
         var children = m_view.Children;
         for (var i = 0; i < children.Count; i++) children[i].SetActive(true);
     }
-
-    public override void StartStage() => base.StartStage();
 
     public void OnClickNum(SceneObject obj)
     {

@@ -6,8 +6,17 @@ using SlyQuiz.Scene;
 namespace SlyQuiz.Game;
 
 /// <summary>"Take the lift down." — press the lift's down button.</summary>
-public sealed class Stage007 : BaseStage<Stage007View>
+public sealed class Stage007 : BaseStage<Stage007View>, IStageWords
 {
+    public static StageWords Words { get; } = new(
+        "Take the lift down.",
+        "\"5th Floor, Nothing Special\"",
+        [
+            "Ignore the lift.",
+            "Press the down button beside the lift.",
+        ],
+        "http://share.fernwick.games/slyquiz/stage007=s0");
+
     public SceneObject m_liftBtnDownImage => View.DownButton;
 
     public override string HintString => "Press the down-arrow button.";
@@ -17,8 +26,6 @@ public sealed class Stage007 : BaseStage<Stage007View>
         IsSubLifeWithQuestion = true;
         m_liftBtnDownImage.Transform.LocalScale = Vector3.One;
     }
-
-    public override void StartStage() => base.StartStage();
 
     public void OnLiftDownBtnImageDown() => StartRoutine("PlayLiftBtnAnimation", PlayLiftBtnAnimation());
 

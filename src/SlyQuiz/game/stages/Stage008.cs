@@ -5,8 +5,12 @@ using SlyQuiz.Scene;
 namespace SlyQuiz.Game;
 
 /// <summary>"Help the chicken cross the road.": the road is dragged sideways under the chicken instead.</summary>
-public sealed class Stage008 : BaseStage<Stage008View>
+public sealed class Stage008 : BaseStage<Stage008View>, IStageWords
 {
+    public static StageWords Words { get; } = new(
+        "Help the chicken cross the road.",
+        "That's one lazy chicken!");
+
     /// <summary>How far past the chicken the road's centre must go before the chicken counts as across.</summary>
     private const float CrossedBy = 200f;
 
@@ -24,8 +28,6 @@ public sealed class Stage008 : BaseStage<Stage008View>
         m_Road.Transform.AnchoredPosition = m_RoadImagePos;
         IsSubLifeWithQuestion = true;
     }
-
-    public override void StartStage() => base.StartStage();
 
     public void OnDropRoad(PointerEventData pointerEvent)
     {

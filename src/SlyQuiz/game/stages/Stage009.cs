@@ -5,8 +5,18 @@ using SlyQuiz.Scene;
 namespace SlyQuiz.Game;
 
 /// <summary>"This is a non-smoking area.": the smoke over the sign is rubbed away with the finger.</summary>
-public sealed class Stage009 : BaseStage<Stage009View>
+public sealed class Stage009 : BaseStage<Stage009View>, IStageWords
 {
+    public static StageWords Words { get; } = new(
+        "This is a non-smoking area.",
+        "You finally quit!! Good for you!!",
+        [
+            "It's nothing to do with no smoking sign.",
+            "Think about how to stop smoking.",
+            "Wipe out the smoke with your finger.",
+        ],
+        "http://share.fernwick.games/slyquiz/stage009=s0");
+
     // The first strokes barely thin the smoke; once it starts to go, it goes ten times faster.
     private const float SlowStep = 1f / 255f;
     private const float FastStep = 10f / 255f;
@@ -32,8 +42,6 @@ public sealed class Stage009 : BaseStage<Stage009View>
         Smoke.Color = new Color(1f, 1f, 1f, 1f);
         SmokesImage.Sprite = SmokesSprite;
     }
-
-    public override void StartStage() => base.StartStage();
 
     public void OnDropCigarettesOff(PointerEventData pointerEvent)
     {

@@ -4,8 +4,12 @@ using SlyQuiz.Scene;
 namespace SlyQuiz.Game;
 
 /// <summary>"How many owls are there?": owls hide behind owls; dragging them apart shows all ten.</summary>
-public sealed class Stage010 : BaseStage<Stage010View>
+public sealed class Stage010 : BaseStage<Stage010View>, IStageWords
 {
+    public static StageWords Words { get; } = new(
+        "How many owls are there?",
+        "You found all of awls. Now it's your turn to hide!");
+
     private const int OwlCount = 10;
 
     public SceneObject Owls => View.Owls;
@@ -32,8 +36,6 @@ public sealed class Stage010 : BaseStage<Stage010View>
 
         View.Counter.Reset();
     }
-
-    public override void StartStage() => base.StartStage();
 
     public void OnOwlDrop(PointerEventData pointerEvent)
     {

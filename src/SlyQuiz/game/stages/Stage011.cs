@@ -5,8 +5,12 @@ using SlyQuiz.Scene;
 namespace SlyQuiz.Game;
 
 /// <summary>"Tap 2 oranges at the same time.": a second orange hides under the first.</summary>
-public sealed class Stage011 : BaseStage<Stage011View>
+public sealed class Stage011 : BaseStage<Stage011View>, IStageWords
 {
+    public static StageWords Words { get; } = new(
+        "Tap 2 oranges at the same time.",
+        "Raise your hands if you tried tapping the word \"orange\".");
+
     public SceneObject m_orangeFullImage1 => View.TopOrange;
     public Vector2 m_orangeFullImage1InitPos => View.TopOrangeStart;
     public bool isOrangeFullImage1Down;
@@ -21,8 +25,6 @@ public sealed class Stage011 : BaseStage<Stage011View>
         isOrangeFullImage1Down = false;
         isOrangeFullImage2Down = false;
     }
-
-    public override void StartStage() => base.StartStage();
 
     public void OnOrangeFullImage1Drag(PointerEventData pointerEvent)
     {

@@ -8,8 +8,17 @@ namespace SlyQuiz.Game;
 /// "Press the red light as soon as it appears to lose lives.": the lamps answer through the scene; the stage
 /// only runs the light, red for 6 s, green for 2 s, yellow for 1 s, round and round.
 /// </summary>
-public sealed class Stage012 : BaseStage<Stage012View>
+public sealed class Stage012 : BaseStage<Stage012View>, IStageWords
 {
+    public static StageWords Words { get; } = new(
+        "Press the red light as soon as it appears to lose lives.",
+        "This is not a stage for jaywalkers.",
+        [
+            "Patience is a virtue. Be patient.",
+            "Tap the light immediately when it turns green.",
+        ],
+        "http://share.fernwick.games/slyquiz/stage012=s0");
+
     // The light cycles for as long as the stage is played; the waits are kept rather than made every turn.
     private static readonly Wait RedTime = Wait.Seconds(6f);
     private static readonly Wait GreenTime = Wait.Seconds(2f);

@@ -10,8 +10,18 @@ namespace SlyQuiz.Game;
 /// "Please pay exact.": $24.50 cannot be paid with the money offered; tearing the tag in half with two fingers
 /// leaves $24, which the player then pays exactly.
 /// </summary>
-public sealed class Stage013 : BaseStage<Stage013View>
+public sealed class Stage013 : BaseStage<Stage013View>, IStageWords
 {
+    public static StageWords Words { get; } = new(
+        "Please pay exact.",
+        "If only we can tear tags in real life...",
+        [
+            "Unfortunately, there isn't a 50 cent button. Think of something else.",
+            "Shhhhh, maybe there are some ways to alter the price tag without being noticed?",
+            "Tear the label in half with two fingers to make the price become $24. Then enter the correct price.",
+        ],
+        "http://share.fernwick.games/slyquiz/stage013=s0");
+
     private const int TornPrice = 24;
     private const float TearTime = 0.1f;
     private const float PassDelay = 0.75f;
@@ -41,8 +51,6 @@ public sealed class Stage013 : BaseStage<Stage013View>
         StopRoutine(nameof(DelayShowPass));
         isPassing = false;
     }
-
-    public override void StartStage() => base.StartStage();
 
     public void OnPriceImageDrag(PointerEventData pointerEvent)
     {

@@ -9,8 +9,16 @@ namespace SlyQuiz.Game;
 /// "Follow the instructions carefully.": the board shows one instruction after another; "here" is the board,
 /// "there" the area around it. A tap where the instruction does not allow one costs a life.
 /// </summary>
-public sealed class Stage014 : BaseStage<Stage014View>
+public sealed class Stage014 : BaseStage<Stage014View>, IStageWords
 {
+    public static StageWords Words { get; } = new(
+        "Follow the instructions carefully.",
+        "Good boy!! Here is a cookie.",
+        [
+            "For Tap Here, tap anywhere on the board. For Tap There, tap anywhere but the board.",
+        ],
+        "http://share.fernwick.games/slyquiz/stage014=s0");
+
     private const float LaterDelay = 2f;
     /// <summary>Two more taps under "Tap A Lot" change nothing; the third passes.</summary>
     private const int LastStep = 8;
@@ -38,8 +46,6 @@ public sealed class Stage014 : BaseStage<Stage014View>
         ShowWord(TapNowSprite);
         SetTouchable(board: true, there: true);
     }
-
-    public override void StartStage() => base.StartStage();
 
     public void OnClickUpWordText(PointerEventData pointerEvent)
     {

@@ -8,8 +8,12 @@ namespace SlyQuiz.Game;
 /// "Hide the Elephant.": turning the phone screen down hides it. The screen must stay down for 0.2 s without a
 /// break; a tap on the question line, or on the elephant, costs a life.
 /// </summary>
-public sealed class Stage015 : BaseStage<Stage015View>
+public sealed class Stage015 : BaseStage<Stage015View>, IStageWords
 {
+    public static StageWords Words { get; } = new(
+        "Hide the Elephant.",
+        "You didn't see that coming, did you?\n(Elephant slowly move away, with footprint)");
+
     public const float PassWait = 0.2f;
 
     /// <summary>The screen is facing down and the pass wait runs.</summary>

@@ -10,8 +10,16 @@ namespace SlyQuiz.Game;
 /// at once, "Tap Now" after waiting, "Tap Here" around the board, "Tap There" on it, "Tap Not" with a tap, "Tap
 /// Top" on the bottom panel, "Tap Left Side" on the right panel. A tap where it is not allowed costs a life.
 /// </summary>
-public sealed class Stage016 : BaseStage<Stage016View>
+public sealed class Stage016 : BaseStage<Stage016View>, IStageWords
 {
+    public static StageWords Words { get; } = new(
+        "Do the opposite.",
+        "GIve me back my cookie!!",
+        [
+            "If we ask you to tap Here, tap anywhere but the board. For Tap There, tap anywhere on the board. Same rule for the others.",
+        ],
+        "http://share.fernwick.games/slyquiz/stage016=s0");
+
     private const float LaterDelay = 2f;
     private const int LastStep = 7;
 

@@ -9,8 +9,18 @@ namespace SlyQuiz.Game;
 /// "Put everything into the box.": four things lie around an open box, and the stage's own copy of the question
 /// is one more thing to drag in. The fifth in the box passes; a tap that does not move an object costs a life.
 /// </summary>
-public sealed class Stage017 : BaseStage<Stage017View>
+public sealed class Stage017 : BaseStage<Stage017View>, IStageWords
 {
+    public static StageWords Words { get; } = new(
+        "Put everything into the box.",
+        "Why would someone put the roach in a box...",
+        [
+            "Are you sure that’s everything? Leave nothing behind.",
+            "If everything is in the box, there should be nothing left except the box.",
+            "Put everything into the box, including the question itself!",
+        ],
+        "http://share.fernwick.games/slyquiz/stage017=s0");
+
     public const int ObjectTotal = 5;
     public const float IntoBoxTime = 0.2f;
     /// <summary>An object heading for the box is marked by this scale, so it takes no more drags or taps.</summary>
@@ -51,8 +61,6 @@ public sealed class Stage017 : BaseStage<Stage017View>
         }
         objectCount = 0;
     }
-
-    public override void StartStage() => base.StartStage();
 
     public void OnObjectDrag(PointerEventData pointerEvent)
     {

@@ -8,8 +8,12 @@ namespace SlyQuiz.Game;
 /// "Complete the statement!": a sentence on the board has a blank, and what completes it is the statement itself —
 /// the stage's own copy of the question, dragged into the blank. Dropped anywhere else, it stays there.
 /// </summary>
-public sealed class Stage018 : BaseStage<Stage018View>
+public sealed class Stage018 : BaseStage<Stage018View>, IStageWords
 {
+    public static StageWords Words { get; } = new(
+        "Complete the statement!",
+        "Your grammar teacher is so proud!");
+
     public const float IntoBlankTime = 0.3f;
 
     public RectTransform PassPanel => View.Blank.Transform;
@@ -35,8 +39,6 @@ public sealed class Stage018 : BaseStage<Stage018View>
         Tween.Cancel(m_QuestionText2);
         m_QuestionText2.Transform.AnchoredPosition = m_QuestionTextPos;
     }
-
-    public override void StartStage() => base.StartStage();
 
     public void OnDragWord(PointerEventData pointerEvent)
     {

@@ -9,8 +9,18 @@ namespace SlyQuiz.Game;
 /// "What's the least possible number of holes in this shirt?": the front shows six (neck, two sleeves, waist and
 /// two tears), and the back, seen by turning the shirt, has one more: 7. The counter has no lower bound.
 /// </summary>
-public sealed class Stage019 : BaseStage<Stage019View>
+public sealed class Stage019 : BaseStage<Stage019View>, IStageWords
 {
+    public static StageWords Words { get; } = new(
+        "What's the least possible number of holes in this shirt?",
+        "This is the new trend.",
+        [
+            "Think beyond the front side of the shirt.",
+            "What's the possible number of holes in the back?",
+            "There are 7 holes in total. A shirt has originally 4 holes, plus 2 torn holes in front and 1 more at the back.",
+        ],
+        "http://share.fernwick.games/slyquiz/stage019=s0");
+
     public const int Holes = 7;
     private const float TurnTime = 0.5f;
     private const float TurnedPause = 0.9f;
@@ -49,8 +59,6 @@ public sealed class Stage019 : BaseStage<Stage019View>
         View.Cloth.SetNativeSize();
         foreach (var line in BgLine) line?.SetActive(true);
     }
-
-    public override void StartStage() => base.StartStage();
 
     public void OnAddBtnDown()
     {

@@ -8,8 +8,12 @@ namespace SlyQuiz.Game;
 /// "Turn off the light.": the switch on the wall costs a life; the bulb is unscrewed with four swipes to the
 /// right across it, each longer than 100 screen pixels, and then falls.
 /// </summary>
-public sealed class Stage020 : BaseStage<Stage020View>
+public sealed class Stage020 : BaseStage<Stage020View>, IStageWords
 {
+    public static StageWords Words { get; } = new(
+        "Turn off the light.",
+        "I hope you didn't get shocked!");
+
     public const float SwipeLength = 100f;
     public const int Turns = 4;
 
@@ -27,8 +31,6 @@ public sealed class Stage020 : BaseStage<Stage020View>
         Tween.Cancel(m_bulbImage);
         m_bulbImage.Transform.AnchoredPosition = m_bulbImageInitPos;
     }
-
-    public override void StartStage() => base.StartStage();
 
     public void OnLeverImageUp(PointerEventData pointerEvent)
     {

@@ -8,8 +8,12 @@ namespace SlyQuiz.Game;
 /// "Hide the Elephant.": leaving the app hides it — out of sight, out of mind. Coming back to the app (or
 /// leaving the pause screen) passes 0.6 s later; touching the elephant costs a life, except during that wait.
 /// </summary>
-public sealed class Stage022 : BaseStage<Stage022View>
+public sealed class Stage022 : BaseStage<Stage022View>, IStageWords
 {
+    public static StageWords Words { get; } = new(
+        "Hide the Elephant.",
+        "要解釋關掉app等於是看不到大象\n關掉 app，眼不見為淨！\nOut of sight, out of mind.");
+
     public const float PassDelay = 0.6f;
 
     /// <summary>
@@ -30,8 +34,6 @@ public sealed class Stage022 : BaseStage<Stage022View>
         StopRoutine(nameof(DelayToPass));
         isPassing = false;
     }
-
-    public override void StartStage() => base.StartStage();
 
     public override void ResumeStage()
     {

@@ -7,8 +7,12 @@ namespace SlyQuiz.Game;
 /// "Turn on the light.": the room, question and all, is dark; pulling the switch's lever down (a downward swipe
 /// on it longer than 100 screen pixels) lights it. Other releases do nothing.
 /// </summary>
-public sealed class Stage023 : BaseStage<Stage023View>
+public sealed class Stage023 : BaseStage<Stage023View>, IStageWords
 {
+    public static StageWords Words { get; } = new(
+        "Turn on the light.",
+        "Now who turned the light off?!\n(The switch slowly goes back)");
+
     public const float SwipeLength = 100f;
 
     public Image m_darkPanel => View.DarkPanel;
@@ -22,8 +26,6 @@ public sealed class Stage023 : BaseStage<Stage023View>
         m_darkPanel.Color = Color.Black;
         View.Lever.Sprite = View.LeverUp;
     }
-
-    public override void StartStage() => base.StartStage();
 
     public void OnLeverImageUp(PointerEventData pointerEvent)
     {

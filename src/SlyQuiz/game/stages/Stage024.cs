@@ -1,4 +1,3 @@
-using SlyQuiz.Platform;
 using SlyQuiz.Scene;
 
 namespace SlyQuiz.Game;
@@ -7,33 +6,25 @@ namespace SlyQuiz.Game;
 /// "How many holes are there on this pair of shorts?": two legs, the waist and the open zip make 4. The counter
 /// has no bounds; done with any other count costs a life.
 /// </summary>
-public sealed class Stage024 : BaseStage<Stage024View>
+public sealed class Stage024 : CountStage<Stage024View>, IStageWords
 {
+    public static StageWords Words { get; } = new(
+        "How many holes are there on this pair of shorts?",
+        "There are 4 holes in this shorts, 2 at the bottom, 1 on top, and 1 in front (it's zipped).",
+        [
+            "Similarly, socks have one hole.",
+            "Look who has forgotten to zip up!",
+            "There are 4 holes in this shorts, 2 at the bottom, 1 on top, and 1 in front (it's zipped).",
+        ],
+        "http://share.fernwick.games/slyquiz/stage024=s0");
+
     public const int pantsHoles = 4;
 
-    public SceneObject m_countText => View.Counter.Label.SceneObject;
+    protected override Counter Counter => View.Counter;
 
-    /// <summary>The count is the counter's, shown on its label.</summary>
-    public int count => View.Counter.Value;
+    protected override int Answer => pantsHoles;
+
+    protected override bool ShowsExplanation => true;
 
     public override string HintString => "2 holes";
-
-    public override void ResetStage()
-    {
-        View.Counter.Reset();
-        IsSubLifeWithQuestion = false;
-        IsShowPassExplain = true;
-    }
-
-    public override void StartStage() => base.StartStage();
-
-    public void OnAddBtnDown() => View.Counter.Add();
-
-    public void OnSubBtnDown() => View.Counter.Sub();
-
-    public void OnDoneBtnDown()
-    {
-        if (count == pantsHoles) AnswerRight();
-        else AnswerWrong();
-    }
 }

@@ -9,8 +9,18 @@ namespace SlyQuiz.Game;
 /// "Enter the highest possible number.": no 15-digit number is the answer; "00" is — two zeros side by side make
 /// the sign of infinity. Enter with anything else costs a life; the keys rest while the zeros join.
 /// </summary>
-public sealed class Stage025 : BaseStage<Stage025View>
+public sealed class Stage025 : BaseStage<Stage025View>, IStageWords
 {
+    public static StageWords Words { get; } = new(
+        "Enter the highest possible number.",
+        "To infinity...and beyond!!",
+        [
+            "What number can be bigger than 999,999,999,999,999?",
+            "It's only 2 digits.",
+            "Enter two zero (00) to make infinity sign.",
+        ],
+        "http://share.fernwick.games/slyquiz/stage025=s0");
+
     /// <summary>The entry takes digits while it is this long or shorter: at most 15 of them.</summary>
     public const int LongestBeforeDigit = 14;
     public const string Infinity = "00";
@@ -36,8 +46,6 @@ public sealed class Stage025 : BaseStage<Stage025View>
         m_zeroText.SetActive(false);
         m_zeroText.Transform.LocalPosition = m_zeroTextInitPos;
     }
-
-    public override void StartStage() => base.StartStage();
 
     public void OnNumButtonDown(PointerEventData pointerEvent)
     {

@@ -9,8 +9,18 @@ namespace SlyQuiz.Game;
 /// "Tom got to pee! Help him find the nearest washroom.": the only washroom is the ladies'; pulling the skirt
 /// off its sign makes it the gents', and Tom may then be dragged in.
 /// </summary>
-public sealed class Stage026 : BaseStage<Stage026View>
+public sealed class Stage026 : BaseStage<Stage026View>, IStageWords
 {
+    public static StageWords Words { get; } = new(
+        "Tom got to pee! Help him find the nearest washroom.",
+        "God, I miss wearing a diaper.",
+        [
+            "Tom is a boy. Help him get to the gents.",
+            "Any ways to make the washroom into a gents instead of ladies?",
+            "Drag the skirt of the female sign away to make it into a gents toillet. Then drag Tom into the toilet.",
+        ],
+        "http://share.fernwick.games/slyquiz/stage026=s0");
+
     private const float TapDistance = 10f;
     private const float SkirtFallTime = 0.1f;
     private const float SkirtFallAngle = 29.46f;

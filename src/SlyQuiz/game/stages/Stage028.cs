@@ -8,8 +8,18 @@ namespace SlyQuiz.Game;
 /// "Rearrange to make up the lowest possible value.": 5 3 4 become 3 4 5, and the period dropped after the 3
 /// makes the lowest of all, 3.45. A digit's slot is its index among the view's children.
 /// </summary>
-public sealed class Stage028 : BaseStage<Stage028View>
+public sealed class Stage028 : BaseStage<Stage028View>, IStageWords
 {
+    public static StageWords Words { get; } = new(
+        "Rearrange to make up the lowest possible value.",
+        "Hey, that's my spot!",
+        [
+            "You need to think of something beyond the numbers.",
+            "What if you could have a decimal point?",
+            "Drag and use the period to make 3.45, the lowest possible value.",
+        ],
+        "http://share.fernwick.games/slyquiz/stage028=s0");
+
     public const string Num5Name = "Num 5 Text";
     public const string Num3Name = "Num 3 Text";
     public const string Num4Name = "Num 4 Text";

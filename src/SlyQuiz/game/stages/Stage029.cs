@@ -7,8 +7,18 @@ namespace SlyQuiz.Game;
 /// "Today is my second birthday.": two candles for a two-year-old, lit by holding two of them at once. Lifting a
 /// finger from a candle before the second one is held costs a life.
 /// </summary>
-public sealed class Stage029 : BaseStage<Stage029View>
+public sealed class Stage029 : BaseStage<Stage029View>, IStageWords
 {
+    public static StageWords Words { get; } = new(
+        "Today is my second birthday.",
+        "Hmm, ice cream flavor~",
+        [
+            "Pay attention to the keyword \"second\".",
+            "How many candles should I have?",
+            "Tap two candles at the same time with your fingers.",
+        ],
+        "http://share.fernwick.games/slyquiz/stage029=s0");
+
     public const string CakeName = "Cake Image";
 
     // The pointers pressed on a candle since the last reset. A finger (or the pinned second finger) held across a
@@ -32,8 +42,6 @@ public sealed class Stage029 : BaseStage<Stage029View>
             if (children[i].Name != CakeName && children[i].Children.Count > 0) children[i].Children[0].SetActive(false);
         }
     }
-
-    public override void StartStage() => base.StartStage();
 
     public void OnCandleImageDown(PointerEventData pointerEvent)
     {

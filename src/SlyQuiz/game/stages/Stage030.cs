@@ -8,8 +8,12 @@ namespace SlyQuiz.Game;
 /// "Find a shade for the hottie from the harsh sunlight!": the phone itself is the shade — its back turned to the
 /// sun (the screen facing down) for 0.2 s passes.
 /// </summary>
-public sealed class Stage030 : BaseStage<Stage030View>
+public sealed class Stage030 : BaseStage<Stage030View>, IStageWords
 {
+    public static StageWords Words { get; } = new(
+        "Find a shade for the hottie from the harsh sunlight!",
+        "She should just borrow one of the shades from Grey.");
+
     private const float HoldTime = 0.2f;
 
     public bool isPass;

@@ -9,8 +9,12 @@ namespace SlyQuiz.Game;
 /// "How many apples on the tree?": none can be seen, but shaking the phone drops the eight hidden in the crown.
 /// Eight is right whether or not they have fallen.
 /// </summary>
-public sealed class Stage031 : BaseStage<Stage031View>
+public sealed class Stage031 : BaseStage<Stage031View>, IStageWords
 {
+    public static StageWords Words { get; } = new(
+        "How many apples on the tree?",
+        "Thanks God Newton wasn't under that tree!");
+
     public const int AppleCount = 8;
 
     /// <summary>Frames pointing away from the reading at reset after which the apples fall.</summary>

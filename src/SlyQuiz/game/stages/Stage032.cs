@@ -9,8 +9,18 @@ namespace SlyQuiz.Game;
 /// "URGENT! Click the green button 3 times, then the yellow button 5 times.": a stopwatch hurries the player, and
 /// after the fourth yellow tap the yellow button is white for 2 s — a tap on it then is a tap on a white button.
 /// </summary>
-public sealed class Stage032 : BaseStage<Stage032View>
+public sealed class Stage032 : BaseStage<Stage032View>, IStageWords
 {
+    public static StageWords Words { get; } = new(
+        "URGENT! Click the green button 3 times, then the yellow button 5 times.",
+        "Have you seen the movie \"The Box\" before you pus those buttons?!",
+        [
+            "Not all the buttons are green or yellow.",
+            "Do it slowly and carefully, you will be okay.",
+            "When you tap the yellow button, watch out for the white one between the 4th and 5th tap.",
+        ],
+        "http://share.fernwick.games/slyquiz/stage032=s0");
+
     public const string GreenName = "Green Button";
     public const string YellowName = "Yellow Button";
     private const int LastIndex = 8;

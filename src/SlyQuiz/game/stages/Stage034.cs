@@ -9,8 +9,18 @@ namespace SlyQuiz.Game;
 /// "Cheer the boy up!": his frown, moved above his eyes and seen with the phone upside down, is a smile. The mouth
 /// placed and the phone held upside down for 0.2 s, in either order, passes.
 /// </summary>
-public sealed class Stage034 : BaseStage<Stage034View>
+public sealed class Stage034 : BaseStage<Stage034View>, IStageWords
 {
+    public static StageWords Words { get; } = new(
+        "Cheer the boy up!",
+        "Do not try it with your crying baby at home!",
+        [
+            "Make him smile :)",
+            "Try different angles of looking at him.",
+            "Turn the screen upside down and move the mouth downwards!",
+        ],
+        "http://share.fernwick.games/slyquiz/stage034=s0");
+
     private const float HoldTime = 0.2f;
     private const float SnapTime = 0.1f;
 

@@ -9,8 +9,12 @@ namespace SlyQuiz.Game;
 /// man turns him about the axis out of the screen (circling the finger round the screen's centre spins him);
 /// every release on him straightens him and costs a life.
 /// </summary>
-public sealed class Stage036 : BaseStage<Stage036View>
+public sealed class Stage036 : BaseStage<Stage036View>, IStageWords
 {
+    public static StageWords Words { get; } = new(
+        "Put the feet on the shoulder.",
+        "You turned him like a human whirlwind!");
+
     public SceneObject m_FeetText => View.FeetWord;
     public SceneObject m_answerPanel => View.Shoulder;
     public SceneObject m_menImage => View.Man;
@@ -27,8 +31,6 @@ public sealed class Stage036 : BaseStage<Stage036View>
         isStageOver = false;
         m_menImage.Transform.LocalRotationZ = 0f;
     }
-
-    public override void StartStage() => base.StartStage();
 
     public void OnFeetTextDrag(PointerEventData eventData)
     {

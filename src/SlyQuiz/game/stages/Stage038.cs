@@ -8,8 +8,18 @@ namespace SlyQuiz.Game;
 /// "A bat and a ball cost $5.40.. The bat costs one dollar more than the ball, how much is the ball?" — the
 /// question's extra period, dragged into the answer 22, makes it 2.2; then the answer is pressed.
 /// </summary>
-public sealed class Stage038 : BaseStage<Stage038View>
+public sealed class Stage038 : BaseStage<Stage038View>, IStageWords
 {
+    public static StageWords Words { get; } = new(
+        "A bat and a ball cost $5.40.. The bat costs one dollar more than the ball, how much is the ball?",
+        "Shut up! $2,2 for a ball?\nI believe you must be used to dragging the dot everywhere.",
+        [
+            "It's not just another maths question.",
+            "Definitely the choices are not enough.",
+            "The ball costs $2.20, and the bat costs $3.20. Drag the extra period from the question to 22 to make the answer correct.",
+        ],
+        "http://share.fernwick.games/slyquiz/stage038=s0");
+
     private const float SnapTime = 0.2f;
 
     // The answer's digits are drawn larger than the question's words; the period grows to match them.
@@ -33,8 +43,6 @@ public sealed class Stage038 : BaseStage<Stage038View>
         dot.Transform.AnchoredPosition = m_DotTextInitPos;
         dot.Transform.LocalScale = System.Numerics.Vector3.One;
     }
-
-    public override void StartStage() => base.StartStage();
 
     public void OnDotTextDrag(PointerEventData eventData)
     {

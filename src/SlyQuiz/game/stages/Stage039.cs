@@ -9,8 +9,18 @@ namespace SlyQuiz.Game;
 /// one shows 06:37, typed on the keypad. Back clears every digit; enter with anything but 0637 costs a life and
 /// keeps the digits.
 /// </summary>
-public sealed class Stage039 : BaseStage<Stage039View>
+public sealed class Stage039 : BaseStage<Stage039View>, IStageWords
 {
+    public static StageWords Words { get; } = new(
+        "Based on the sequence, what time should the red clock show?",
+        "Plus 42 minutes to the time from left to right, so the answer is 06:37.",
+        [
+            "What's the difference between 05:13 and 05:55?",
+            "Plus 42 minutes to the time from left to right.",
+            "The answer is 06:37.",
+        ],
+        "http://share.fernwick.games/slyquiz/stage039=s0");
+
     private const string Answer = "0637";
     private const int Digits = 4;
 
@@ -28,8 +38,6 @@ public sealed class Stage039 : BaseStage<Stage039View>
         answerString = "";
         m_inputText.Content = ClockReading(answerString);
     }
-
-    public override void StartStage() => base.StartStage();
 
     public void OnKeyboardUp(PointerEventData eventData)
     {

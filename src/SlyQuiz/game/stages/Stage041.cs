@@ -10,8 +10,12 @@ namespace SlyQuiz.Game;
 /// is the pumpkin, which must stay whole. A wrong order is only reported when the fourth object is cut; it costs a
 /// life and every fruit is put back 0.3 s later. The right order passes after 1 s, unless the pumpkin is cut first.
 /// </summary>
-public sealed class Stage041 : BaseStage<Stage041View>
+public sealed class Stage041 : BaseStage<Stage041View>, IStageWords
 {
+    public static StageWords Words { get; } = new(
+        "Cut the fruits from the small one the big one.",
+        "So what's the differents between fruit and vegetable?");
+
     private const string RightOrder = "013";
     private const float PassDelay = 1f;
     private const float RestoreDelay = 0.3f;
@@ -34,8 +38,6 @@ public sealed class Stage041 : BaseStage<Stage041View>
             if (pieces.Count > 1) pieces[1].SetActive(false);
         }
     }
-
-    public override void StartStage() => base.StartStage();
 
     public void OnUpFruit(PointerEventData eventData)
     {

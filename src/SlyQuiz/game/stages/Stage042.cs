@@ -1,28 +1,17 @@
-using SlyQuiz.Platform;
 using SlyQuiz.Scene;
 
 namespace SlyQuiz.Game;
 
 /// <summary>"How heavy they are?" — counter; done at 14 passes, any other count costs a life.</summary>
-public sealed class Stage042 : CounterStage<Stage042View>
+public sealed class Stage042 : CountStage<Stage042View>, IStageWords
 {
-    private const int Answer = 14;
+    public static StageWords Words { get; } = new(
+        "How heavy they are?",
+        "How do they manage to keep a cat and a dog on the same scale?");
 
     protected override Counter Counter => View.Counter;
 
+    protected override int Answer => 14;
+
     public override string HintString => "What's animal weight?";
-
-    public override void ResetStage()
-    {
-        ResetCounter();
-        IsSubLifeWithQuestion = false;
-    }
-
-    public override void StartStage() => base.StartStage();
-
-    public override void OnDoneBtnDown()
-    {
-        if (count == Answer) AnswerRight();
-        else AnswerWrong();
-    }
 }

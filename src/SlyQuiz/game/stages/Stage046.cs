@@ -9,8 +9,18 @@ namespace SlyQuiz.Game;
 /// "Guess the highest possible number by changing the position of only one match." — one match from the 8 to the
 /// 5 makes 909. The right number moves that match over 1 s and passes 2 s after it started.
 /// </summary>
-public sealed class Stage046 : MatchNumberStage<Stage046View>
+public sealed class Stage046 : MatchNumberStage<Stage046View>, IStageWords
 {
+    public static StageWords Words { get; } = new(
+        "Guess the highest possible number by changing the position of only one match.",
+        "909 is the highest possible number!",
+        [
+            "Here's a clue, the middle digit is still 0.",
+            "The biggest number starts with 9.",
+            "Move one match from figure 8 to figure 5 to form 909.",
+        ],
+        "http://share.fernwick.games/slyquiz/stage046=s0");
+
     public const string Answer = "909";
 
     private static readonly Vector2 MatchTarget = new(-958f, 107f);

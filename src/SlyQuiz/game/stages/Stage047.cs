@@ -9,8 +9,12 @@ namespace SlyQuiz.Game;
 /// "How many oranges are there?" — the pyramid's layers hold 1 + 3 + 6 + 10 = 20. Done at 20 lays the oranges out
 /// layer by layer over 1 s and passes 2 s after; from then the counter is still until the next reset.
 /// </summary>
-public sealed class Stage047 : CounterStage<Stage047View>
+public sealed class Stage047 : CounterStage<Stage047View>, IStageWords
 {
+    public static StageWords Words { get; } = new(
+        "How many oranges are there?",
+        "1+3+6+10 共十顆\n用分層圖表示答案\n\"Hey Apple!\"");
+
     private const int Answer = 20;
     private const float MoveTime = 1f;
     private const float PassDelay = 2f;
@@ -38,8 +42,6 @@ public sealed class Stage047 : CounterStage<Stage047View>
         IsSubLifeWithQuestion = false;
         isStagePass = false;
     }
-
-    public override void StartStage() => base.StartStage();
 
     public override void OnAddBtnDown()
     {

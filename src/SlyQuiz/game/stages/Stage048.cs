@@ -9,8 +9,18 @@ namespace SlyQuiz.Game;
 /// "By changing the position of two matches, guess the highest possible number." — two matches of the 8 make a 1 in
 /// front of it: 1505. The right number moves them over 1 s and passes 2 s after it started.
 /// </summary>
-public sealed class Stage048 : MatchNumberStage<Stage048View>
+public sealed class Stage048 : MatchNumberStage<Stage048View>, IStageWords
 {
+    public static StageWords Words { get; } = new(
+        "By changing the position of two matches, guess the highest possible number.",
+        "There is a place next to 5. That's why the highest possible number is 1505.",
+        [
+            "There's still bigger numbers than 999.",
+            "Pardon me! I sees a place next to 5.",
+            "Move two matches to form the highest possible number 1505.",
+        ],
+        "http://share.fernwick.games/slyquiz/stage048=s0");
+
     public const string Answer = "1505";
 
     private static readonly Vector2 Match1Target = new(-1315f, 111f);

@@ -11,8 +11,12 @@ namespace SlyQuiz.Game;
 /// and the stage passes 1 s later; released anywhere else, it costs a life and the match goes back. Whether the
 /// match is over the target is judged where it is released, and every release and reset returns it to its size.
 /// </summary>
-public sealed class Stage049 : BaseStage<Stage049View>
+public sealed class Stage049 : BaseStage<Stage049View>, IStageWords
 {
+    public static StageWords Words { get; } = new(
+        "Move one match to make 3 cubes instead of 4.",
+        "解釋只要轉動中間的一根火柴，\n就能夠把四個變成三個。\nHappy April Fools!!");
+
     private const int FigureChild = 4;
     private const float HeldScale = 1.5f;
     private const float PassDelay = 1f;
@@ -36,8 +40,6 @@ public sealed class Stage049 : BaseStage<Stage049View>
         StopRoutine(nameof(DelayToPass));
         isPassing = false;
     }
-
-    public override void StartStage() => base.StartStage();
 
     public void OnClickDownMatch(PointerEventData eventData)
     {

@@ -29,7 +29,7 @@ public static class Stage036Scene
         var shoulder = View.Of(man).Area("Shoulder", at: (0f, ManHeight * (0.5f - 0.25f)), size: (ManWidth * 0.62f, 90f)).Object;
 
         var position = stage.SceneObject.SiblingIndex + 1;
-        var question = "Q" + position.ToString(CultureInfo.InvariantCulture) + ": " + Game.Word.Stage_Title[35];
+        var question = "Q" + position.ToString(CultureInfo.InvariantCulture) + ": " + Stage036.Words.Title;
         var word = view.QuestionCopy("QuestionCopy", question, Word).Drag(stage.OnFeetTextDrag).Object;
         return new Stage036View { FeetWord = word, FeetWordStart = word.Transform.AnchoredPosition, Shoulder = shoulder, Man = man.Object };
     }

@@ -27,7 +27,7 @@ public static class Stage037Scene
 
         // The game's line is hidden: the stage writes the question itself, the message shown on the screen below.
         var position = stage.SceneObject.SiblingIndex + 1;
-        var question = "Q" + position.ToString(CultureInfo.InvariantCulture) + ": " + Game.Word.Stage_Title[36];
+        var question = "Q" + position.ToString(CultureInfo.InvariantCulture) + ": " + Stage037.Words.Title;
         view.Text("QuestionCopy", question, at: (View.QuestionCentre.X, View.QuestionCentre.Y), size: (View.QuestionSize.X, View.QuestionSize.Y + 40f),
             fontSize: 64f, bold: true);
 

@@ -39,7 +39,7 @@ public static class Stage038Scene
 
         // The game's line is hidden; the copy's "$5.40.." is cut into "$5.40." and a period of its own.
         var position = stage.SceneObject.SiblingIndex + 1;
-        var question = "Q" + position.ToString(CultureInfo.InvariantCulture) + ": " + Game.Word.Stage_Title[37];
+        var question = "Q" + position.ToString(CultureInfo.InvariantCulture) + ": " + Stage038.Words.Title;
         var price = view.QuestionCopy("QuestionCopy", question, Price);
         var line = price.Object.Parent!;
         var text = price.Text;

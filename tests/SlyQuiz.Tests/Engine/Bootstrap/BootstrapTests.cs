@@ -87,8 +87,8 @@ public sealed class BootstrapTests
         Assert.True(File.Exists(saved));
         host.RegainFocus();
 
-        // Statistics before the native helper; the remote configuration and attribution after it.
-        Assert.Equal((0, false, sessionsBefore), seenByNativeHelper);
+        // The engine's order: the remote configuration and statistics before the native helper, attribution after it.
+        Assert.Equal((0, true, sessionsBefore), seenByNativeHelper);
         Assert.True(TQ.Remote.IsDownloading);
         Assert.Equal(sessionsBefore + 1, Sessions());
         Assert.True(host.RunUntilReal(() => !TQ.Remote.IsDownloading, TimeSpan.FromSeconds(10)));
