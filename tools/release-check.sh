@@ -207,6 +207,22 @@ PY
     done
     [[ -x "$contents/MacOS/SlyQuiz" ]] || fail "$rid: the program is not executable"
     # Apple silicon runs no unsigned code: both must carry a signature (the build's own ad-hoc one will do).
+    # The bundle must not claim an older macOS than its libraries are built for (LC_BUILD_VERSION's minimum).
+    python3 - "$plist" "$contents/MacOS/SlyQuiz" "$contents/MacOS/libraylib.dylib" <<'PY' || fail "$rid: LSMinimumSystemVersion is older than the libraries need"
+import plistlib, struct, sys
+with open(sys.argv[1], "rb") as f:
+    claimed = tuple(int(p) for p in plistlib.load(f)["LSMinimumSystemVersion"].split("."))
+for path in sys.argv[2:]:
+    data = open(path, "rb").read()
+    count, at = struct.unpack_from("<I", data, 16)[0], 32
+    for _ in range(count):
+        command, size = struct.unpack_from("<II", data, at)
+        if command == 0x32:
+            least = struct.unpack_from("<I", data, at + 12)[0]
+            if (least >> 16, (least >> 8) & 0xFF) > (claimed + (0,))[:2]:
+                sys.exit(1)
+        at += size
+PY
     for f in MacOS/SlyQuiz MacOS/libraylib.dylib; do
         python3 - "$contents/$f" <<'PY' || fail "$rid: $f carries no code signature"
 import struct, sys
