@@ -206,7 +206,6 @@ PY
         [[ "$magic" == " feedfacf $arch" ]] && pass "$rid: $f is inside the bundle, a 64-bit Mach-O for this machine" || fail "$rid: $f is missing or not for $rid ($magic)"
     done
     [[ -x "$contents/MacOS/SlyQuiz" ]] || fail "$rid: the program is not executable"
-    # Apple silicon runs no unsigned code: both must carry a signature (the build's own ad-hoc one will do).
     # The bundle must not claim an older macOS than its libraries are built for (LC_BUILD_VERSION's minimum).
     python3 - "$plist" "$contents/MacOS/SlyQuiz" "$contents/MacOS/libraylib.dylib" <<'PY' || fail "$rid: LSMinimumSystemVersion is older than the libraries need"
 import plistlib, struct, sys
@@ -223,7 +222,8 @@ for path in sys.argv[2:]:
                 sys.exit(1)
         at += size
 PY
-    for f in MacOS/SlyQuiz MacOS/libraylib.dylib; do
+    # Apple silicon runs no unsigned code: both must carry a signature (the build's own ad-hoc one will do).
+    if [[ $rid == osx-arm64 ]]; then for f in MacOS/SlyQuiz MacOS/libraylib.dylib; do
         python3 - "$contents/$f" <<'PY' || fail "$rid: $f carries no code signature"
 import struct, sys
 data = open(sys.argv[1], "rb").read()
@@ -235,7 +235,7 @@ for _ in range(count):
     at += size
 sys.exit(1)
 PY
-    done
+    done; fi
     [[ -f "$contents/Resources/sly-quiz.icns" && -f "$contents/Resources/assets/art/app-icon.png" ]] || fail "$rid: the icon or the assets are missing"
 done
 

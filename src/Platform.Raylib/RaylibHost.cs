@@ -101,7 +101,8 @@ public sealed class RaylibHost : IDisposable
         Renderer.Viewport = Viewport;
         _lastTurn = _nextTurn = _lastPresent = Stopwatch.GetTimestamp();
         if (!_audioDevice && options.Audio) Log.Warning("No sound device could be opened; the game plays silently.");
-        if (options.IconPath is { } icon) WindowIcon.Set(icon);
+        // A macOS window has no icon of its own: the Dock shows the bundle's.
+        if (options.IconPath is { } icon && options.System != DesktopSystem.MacOS) WindowIcon.Set(icon);
         if (!WindowEventQueue.Listen(options.System))
             Log.Warning($"Mouse clicks are read once a frame ({WindowEventQueue.Problem}); a click shorter than a frame may be missed.");
     }

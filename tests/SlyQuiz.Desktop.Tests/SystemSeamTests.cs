@@ -65,6 +65,21 @@ public sealed class SystemSeamTests
     }
 
     [Fact]
+    public void Each_system_opens_an_address_in_the_browser_its_own_way_the_address_one_argument()
+    {
+        var address = new Uri("https://quiz.example/a b?x=1&y=2");
+
+        var linux = BrowserCommand.For(DesktopSystem.Linux, address);
+        var mac = BrowserCommand.For(DesktopSystem.MacOS, address);
+        var windows = BrowserCommand.For(DesktopSystem.Windows, address);
+
+        Assert.Equal(("xdg-open", false, address.AbsoluteUri), (linux.FileName, linux.UseShellExecute, Assert.Single(linux.ArgumentList)));
+        Assert.Equal(("open", false, address.AbsoluteUri), (mac.FileName, mac.UseShellExecute, Assert.Single(mac.ArgumentList)));
+        // Windows hands the address to the handler registered for its scheme; no command line is built from it.
+        Assert.Equal((address.AbsoluteUri, true, ""), (windows.FileName, windows.UseShellExecute, windows.Arguments));
+    }
+
+    [Fact]
     public void The_version_option_prints_the_one_version_set_for_the_solution()
     {
         var props = File.ReadAllText(Path.Combine(DesktopProgram.RepositoryRoot, "Directory.Build.props"));
