@@ -91,7 +91,7 @@ public sealed class RaylibHost : IDisposable
             Renderer = Renderer,
             Audio = audio,
             Loader = _loader,
-            System = new RaylibSystem(),
+            System = new RaylibSystem(options.System),
             Capture = new RaylibCapture(Renderer, () => _runtimeForCapture),
             Settings = options.Settings,
             ScreenWidth = Viewport.Width,

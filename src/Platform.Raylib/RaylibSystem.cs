@@ -5,12 +5,12 @@ using RL = Raylib_cs.Raylib;
 namespace SlyQuiz.Platform.Raylib;
 
 /// <summary>The browser (see <see cref="BrowserCommand"/>) and the clipboard.</summary>
-public sealed class RaylibSystem : ISystemServices
+public sealed class RaylibSystem(DesktopSystem system) : ISystemServices
 {
     public void OpenBrowser(Uri address)
     {
         ArgumentNullException.ThrowIfNull(address);
-        var start = BrowserCommand.For(DesktopSystems.Current, address);
+        var start = BrowserCommand.For(system, address);
         try
         {
             using var process = Process.Start(start);
