@@ -6,7 +6,7 @@ namespace SlyQuiz.Platform.Raylib;
 
 /// <summary>
 /// A phone's inputs on a mouse and keyboard: the left button is the first finger; a right click pins a second
-/// finger at the cursor until the next right click; holding F, U or S tilts the "phone" face down, upside down or
+/// finger at the cursor until the next right click (only where the game takes a second finger); holding F, U or S tilts the "phone" face down, upside down or
 /// shakes it; Escape is the back key; losing the focus or minimising is leaving the app.
 /// </summary>
 public sealed class DesktopInput
@@ -30,6 +30,9 @@ public sealed class DesktopInput
     /// <summary>Where the pinned second finger is, in the game's screen space, while it is pinned.</summary>
     public Vector2? PinnedAt { get; private set; }
 
+    /// <summary>The pose the held keys give the phone, for the window's sign of it; null when none is held.</summary>
+    public HeldGesture? HeldPose { get; private set; }
+
     /// <summary>Reads the window's input for this frame into the runtime's input state.</summary>
     public void Poll(InputState input, Letterbox viewport)
     {
@@ -38,7 +41,9 @@ public sealed class DesktopInput
         else PolledEvents(_events);
         Apply(input, viewport, _events, RL.GetMousePosition());
 
-        input.Acceleration = Acceleration(RL.IsKeyDown(KeyboardKey.F), RL.IsKeyDown(KeyboardKey.U), RL.IsKeyDown(KeyboardKey.S), ref _shakeFlip);
+        bool f = RL.IsKeyDown(KeyboardKey.F), u = RL.IsKeyDown(KeyboardKey.U), s = RL.IsKeyDown(KeyboardKey.S);
+        input.Acceleration = Acceleration(f, u, s, ref _shakeFlip);
+        HeldPose = HeldGestureSign.PoseOf(f, u, s);
         input.HasFocus = WindowFocus(RL.IsWindowFocused(), RL.IsWindowMinimized(), ref _focusedOnce);
         // Raylib queues key presses, so a key pressed and let go within one frame still counts.
         for (var key = (KeyboardKey)RL.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)RL.GetKeyPressed())
@@ -78,7 +83,8 @@ public sealed class DesktopInput
     {
         ArgumentNullException.ThrowIfNull(input);
         ArgumentNullException.ThrowIfNull(events);
-        if (input.TakeLiftRequest() && PinnedAt is not null)
+        var liftAsked = input.TakeLiftRequest();
+        if ((liftAsked || !input.SecondFingerWanted) && PinnedAt is not null)
         {
             input.FingerUp(PinnedFinger);
             PinnedAt = null;
@@ -104,7 +110,9 @@ public sealed class DesktopInput
                     _leftDown = false;
                     break;
                 case WindowInputKind.Press when e.Button == WindowInputEvent.RightButton:
-                    TogglePin(input, screen, viewport.Contains(e.Position));
+                    // Where nothing takes a second finger a right click pins none: after the game lifted the
+                    // pinned finger by itself, the click meant to lift it must not leave a new ring behind.
+                    TogglePin(input, screen, viewport.Contains(e.Position) && input.SecondFingerWanted);
                     break;
             }
         }

@@ -13,8 +13,8 @@ namespace SlyQuiz.Platform.Raylib;
 ///
 /// One turn of the loop: read the window's input (polled at the end of the previous turn) into the runtime's input
 /// state; run the runtime's frame, which draws straight into the window's back buffer only when something shown
-/// changed; if it drew, put the pinned-finger ring on top and present; otherwise the last frame stays on screen and
-/// only the window's events are polled. Then wait out the rest of the frame's time.
+/// changed; if it drew, put the pinned-finger ring and the sign of a held key on top and present; otherwise the
+/// last frame stays on screen and only the window's events are polled. Then wait out the rest of the frame's time.
 /// </summary>
 public sealed class RaylibHost : IDisposable
 {
@@ -32,6 +32,7 @@ public sealed class RaylibHost : IDisposable
     private long _nextTurn;
     private long _lastPresent;
     private Vector2? _ringDrawn;
+    private HeldGesture? _poseDrawn;
     private bool _hadFocus = true;
 
     public RaylibHost(RaylibHostOptions options)
@@ -179,7 +180,7 @@ public sealed class RaylibHost : IDisposable
         Runtime.SetScreenSize(viewport.Width, viewport.Height);
         Input.Poll(Runtime.Input, viewport);
         // The ring is the host's own drawing, and a window coming back to the front may have been covered.
-        if (Input.PinnedAt != _ringDrawn || Runtime.Input.HasFocus != _hadFocus || start - _lastPresent > RepaintEvery)
+        if (Input.PinnedAt != _ringDrawn || Input.HeldPose != _poseDrawn || Runtime.Input.HasFocus != _hadFocus || start - _lastPresent > RepaintEvery)
             Runtime.RequestRedraw();
         _hadFocus = Runtime.Input.HasFocus;
 
@@ -189,6 +190,8 @@ public sealed class RaylibHost : IDisposable
         {
             _ringDrawn = Input.PinnedAt;
             if (_ringDrawn is { } pinned) DrawRing(viewport.ScreenToWindow(pinned));
+            _poseDrawn = Input.HeldPose;
+            if (_poseDrawn is { } pose) HeldGestureSign.Draw(pose, HeldGestureSign.Place(RL.GetScreenWidth(), RL.GetScreenHeight(), viewport));
             RL.EndDrawing();
             FramesPresented++;
             _lastPresent = Stopwatch.GetTimestamp();

@@ -179,6 +179,7 @@ public sealed partial class Runtime : IDisposable
         BackKeyThisFrame = Input.BackPressed && !keyboardTookBack;
         BuildTouches();
         FitCanvases();
+        RaiseAddressesNotOpened();
 
         // 2. pointers
         Pointers.Dispatch(_dispatch);
@@ -381,8 +382,32 @@ public sealed partial class Runtime : IDisposable
             Log.Warning($"Not opening '{url}': only http and https addresses are opened.");
             return false;
         }
-        System.OpenBrowser(uri);
+        System.OpenBrowser(uri, _reportNotOpened ??= ReportNotOpened);
         return true;
+    }
+
+    private readonly System.Collections.Concurrent.ConcurrentQueue<Uri> _notOpened = new();
+    private Action<Uri>? _reportNotOpened;
+
+    /// <summary>Raised in the frame after an address handed to the desktop could not be opened (no browser started).</summary>
+    public event Action<Uri>? AddressNotOpened;
+
+    private void ReportNotOpened(Uri address)
+    {
+        _notOpened.Enqueue(address);
+        SignalBackgroundWork();
+    }
+
+    private void RaiseAddressesNotOpened()
+    {
+        while (_notOpened.TryDequeue(out var address))
+        {
+            try { AddressNotOpened?.Invoke(address); }
+            catch (Exception e) when (CatchBehaviourExceptions)
+            {
+                Log.Error($"Telling that '{address}' was not opened failed: {e}");
+            }
+        }
     }
 
     private static string? StoreId(Uri uri)

@@ -5,9 +5,9 @@ namespace SlyQuiz.Desktop;
 
 /// <summary>
 /// Installation settings from, in rising order of precedence: "settings.json" beside the program, the data
-/// folder's "settings.json", and environment variables SLYQUIZ_NAME (for the setting NAME, any case). A settings
-/// file is one JSON object of names to texts, numbers or true/false; a file that cannot be read is reported and
-/// skipped, the others still apply.
+/// folder's "settings.json" (all but <see cref="NotFromDataFolder"/>), and environment variables SLYQUIZ_NAME
+/// (for the setting NAME, any case). A settings file is one JSON object of names to texts, numbers or
+/// true/false; a file that cannot be read is reported and skipped, the others still apply.
 /// </summary>
 public static class SettingsSources
 {
@@ -15,15 +15,21 @@ public static class SettingsSources
     public const string EnvironmentPrefix = "SLYQUIZ_";
 
     /// <summary>A settings file holds a handful of names; anything this large is not one.</summary>
-    public const long MaxFileBytes = 1024 * 1024;
+    public const int MaxFileBytes = 1024 * 1024;
+
+    /// <summary>
+    /// The one setting the data folder's file may not set: a data folder copied from elsewhere must not turn on
+    /// debug behaviour (which opens the developer panel without its pass phrase).
+    /// </summary>
+    public const string NotFromDataFolder = "Debug";
 
     public static Dictionary<string, string> Load(string programFolder, string dataFolder, IDictionary environment, Action<string> warn)
     {
         ArgumentNullException.ThrowIfNull(environment);
         ArgumentNullException.ThrowIfNull(warn);
         var values = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
-        ReadFile(Path.Combine(programFolder, FileName), values, warn);
-        ReadFile(Path.Combine(dataFolder, FileName), values, warn);
+        ReadFile(Path.Combine(programFolder, FileName), values, warn, ignored: null);
+        ReadFile(Path.Combine(dataFolder, FileName), values, warn, ignored: NotFromDataFolder);
         foreach (DictionaryEntry e in environment)
         {
             if (e.Key is not string name || !name.StartsWith(EnvironmentPrefix, StringComparison.OrdinalIgnoreCase)) continue;
@@ -57,17 +63,12 @@ public static class SettingsSources
         }
     }
 
-    private static void ReadFile(string path, Dictionary<string, string> into, Action<string> warn)
+    private static void ReadFile(string path, Dictionary<string, string> into, Action<string> warn, string? ignored)
     {
-        if (!File.Exists(path)) return;
+        if (!SlyQuiz.Platform.DataFile.Exists(path)) return;
         try
         {
-            if (new FileInfo(path).Length > MaxFileBytes)
-            {
-                warn($"Settings file '{path}' is larger than {MaxFileBytes / 1024} KB; it is ignored.");
-                return;
-            }
-            using var doc = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            using var doc = JsonDocument.Parse(SlyQuiz.Platform.DataFile.ReadAllText(path, MaxFileBytes), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 warn($"Settings file '{path}' is not a JSON object of names and values; it is ignored.");
@@ -81,6 +82,11 @@ public static class SettingsSources
                 {
                     // A name or text that is not valid Unicode (a lone surrogate escape) cannot be a setting.
                     warn($"Setting number {index} in '{path}' holds text that cannot be read; it is ignored.");
+                    continue;
+                }
+                if (string.Equals(name, ignored, StringComparison.OrdinalIgnoreCase))
+                {
+                    warn($"Setting '{ignored}' in '{path}' is ignored: only the command line, the environment or the settings file beside the program set it.");
                     continue;
                 }
                 switch (p.Value.ValueKind)

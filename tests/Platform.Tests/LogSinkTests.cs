@@ -1,4 +1,5 @@
 using System.Text;
+using SlyQuiz.Tests.Shared;
 
 namespace SlyQuiz.Platform.Tests;
 
@@ -44,10 +45,27 @@ public class LogSinkTests
     {
         if (!File.Exists("/dev/full")) return;
         var sink = new LogSink { WriteToConsole = false };
-        sink.OpenFile("/dev/full");
+        sink.OpenFile("/dev/full", regularOnly: false);
         sink.Write(LogLevel.Error, new string('y', 100_000));
         sink.Write(LogLevel.Info, "still here");
         sink.Dispose();
+        Assert.Equal("still here", sink.Lines[^1].Message);
+    }
+
+    [Theory]
+    [MemberData(nameof(SpecialFiles.Kinds), MemberType = typeof(SpecialFiles))]
+    public void A_log_file_that_is_a_pipe_or_a_device_is_never_opened_and_the_lines_still_arrive(string kind)
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("log.txt");
+        SpecialFiles.Make(kind, path);
+        using var sink = new LogSink { WriteToConsole = false };
+
+        sink.OpenFile(path);
+        sink.Write(LogLevel.Info, "still here");
+
+        Assert.False(sink.HasFile);
+        Assert.Contains("not a regular file", sink.FileProblem, StringComparison.Ordinal);
         Assert.Equal("still here", sink.Lines[^1].Message);
     }
 

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using SlyQuiz.Tests.Shared;
 
 namespace SlyQuiz.Platform.Tests;
 
@@ -68,6 +69,25 @@ public class PrefsTests
         Prefs.SetInt("fresh", 1);
         Prefs.Save();
         Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Contains("fresh", File.ReadAllText(path), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [MemberData(nameof(SpecialFiles.Kinds), MemberType = typeof(SpecialFiles))]
+    public void A_prefs_file_that_is_a_pipe_or_a_device_is_never_read_but_set_aside_and_the_game_starts_with_empty_prefs(string kind)
+    {
+        using var folder = new TempFolder();
+        var path = Path.Combine(folder.Path, "prefs.json");
+        SpecialFiles.Make(kind, path);
+
+        using var host = new HeadlessHost(dataPath: folder.Path);
+
+        Assert.False(Prefs.HasKey("anything"));
+        var error = Assert.Single(host.LogLines, l => l.Level == LogLevel.Error);
+        Assert.Contains("not a regular file", error.Message, StringComparison.Ordinal);
+        Assert.True(File.Exists(Path.Combine(folder.Path, "prefs.json.unreadable-20260101-120000")));
+        Prefs.SetInt("fresh", 1);
+        Prefs.Save();
         Assert.Contains("fresh", File.ReadAllText(path), StringComparison.Ordinal);
     }
 

@@ -119,7 +119,7 @@ public sealed class DesktopInputTests
     }
 
     [Fact]
-    public void A_press_on_the_bars_is_no_touch_and_the_pinned_finger_is_lifted_when_the_game_asks()
+    public void A_press_on_the_bars_is_no_touch_and_the_pinned_finger_is_lifted_when_the_game_asks_or_takes_none()
     {
         using var host = new HeadlessHost(width: 300, height: 400);
         var input = new DesktopInput();
@@ -142,5 +142,20 @@ public sealed class DesktopInputTests
         Assert.Equal(TouchPhase.Ended, SlyQuiz.Platform.Input.GetTouch(0).Phase);
         host.Step();
         Assert.Equal(0, SlyQuiz.Platform.Input.TouchCount);
+
+        // The screen now shown takes no second finger (the pass screen): the right click the player meant for
+        // lifting pins nothing, and a finger pinned before such a screen came is lifted.
+        state.TakesSecondFinger = () => false;
+        input.Apply(state, Window, [WindowInputEvent.Press(1, new Vector2(200, 300))], new Vector2(200, 300));
+        host.Step();
+        Assert.Null(input.PinnedAt);
+        Assert.False(state.IsFingerDown(DesktopInput.PinnedFinger));
+        state.TakesSecondFinger = () => true;
+        input.Apply(state, Window, [WindowInputEvent.Press(1, new Vector2(200, 300))], new Vector2(200, 300));
+        Assert.NotNull(input.PinnedAt);
+        state.TakesSecondFinger = () => false;
+        input.Apply(state, Window, [], new Vector2(200, 300));
+        Assert.Null(input.PinnedAt);
+        Assert.False(state.IsFingerDown(DesktopInput.PinnedFinger));
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using SlyQuiz.Platform.Raylib;
+using SlyQuiz.Tests.Shared;
 
 namespace SlyQuiz.Desktop.Tests;
 
@@ -78,6 +79,42 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal("s-2", s["StoreId"]);
         Assert.False(s.ContainsKey("AdKey"));
         Assert.Single(_warnings);
+    }
+
+    [Theory]
+    [InlineData(null, """{ "Debug": "true" }""", null, null)]
+    [InlineData(null, """{ "debug": true, "StoreId": "s-2" }""", null, null)]
+    [InlineData("""{ "Debug": "true" }""", """{ "Debug": null }""", null, "true")]
+    [InlineData("""{ "Debug": "true" }""", """{ "Debug": "false" }""", null, "true")]
+    [InlineData(null, """{ "Debug": "true" }""", "true", "true")]
+    public void Only_the_program_folders_file_and_the_environment_set_debug_never_the_data_folders(string? program, string data, string? env, string? expected)
+    {
+        if (program is not null) File.WriteAllText(Path.Combine(_program, "settings.json"), program);
+        File.WriteAllText(Path.Combine(_data, "settings.json"), data);
+        var environment = new Hashtable();
+        if (env is not null) environment["SLYQUIZ_DEBUG"] = env;
+
+        var s = SettingsSources.Load(_program, _data, environment, _warnings.Add);
+
+        Assert.Equal(expected, s.GetValueOrDefault(Program.DebugSetting));
+        Assert.Contains(_warnings, w => w.Contains("'Debug'", StringComparison.Ordinal) && w.Contains(_data, StringComparison.Ordinal));
+        if (data.Contains("StoreId", StringComparison.Ordinal)) Assert.Equal("s-2", s["StoreId"]);
+    }
+
+    [Theory]
+    [MemberData(nameof(SpecialFiles.Kinds), MemberType = typeof(SpecialFiles))]
+    public void A_settings_file_that_is_a_pipe_or_a_device_is_reported_and_skipped(string kind)
+    {
+        File.WriteAllText(Path.Combine(_program, "settings.json"), """{ "AdKey": "ad-1" }""");
+        var special = Path.Combine(_data, "settings.json");
+        SpecialFiles.Make(kind, special);
+
+        var s = SettingsSources.Load(_program, _data, new Hashtable(), _warnings.Add);
+
+        Assert.Equal("ad-1", s["AdKey"]);
+        var warning = Assert.Single(_warnings);
+        Assert.Contains(special, warning, StringComparison.Ordinal);
+        Assert.Contains("not a regular file", warning, StringComparison.Ordinal);
     }
 
     [Theory]

@@ -7,7 +7,15 @@ public sealed class HeadlessSystem : ISystemServices
 
     public string? ClipboardText { get; private set; }
 
-    public void OpenBrowser(Uri address) => OpenedAddresses.Add(address);
+    /// <summary>The desktop has no browser to start: every address handed over is reported as not opened.</summary>
+    public bool NoBrowser { get; set; }
+
+    public void OpenBrowser(Uri address, Action<Uri> notOpened)
+    {
+        ArgumentNullException.ThrowIfNull(notOpened);
+        OpenedAddresses.Add(address);
+        if (NoBrowser) notOpened(address);
+    }
 
     public void SetClipboardText(string text) => ClipboardText = text;
 }

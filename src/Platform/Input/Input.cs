@@ -18,6 +18,13 @@ public static class Input
     /// <summary>Lifts, before the next frame, any finger the host holds down by itself (the window's pinned finger).</summary>
     public static void LiftHeldFingers() => Runtime.Current.Input.RequestLiftOfHeldFingers();
 
+    /// <summary>Tells whether the screen shown takes a second finger; the window pins one for the player only then.</summary>
+    public static Func<bool>? TakesSecondFinger
+    {
+        get => Runtime.Current.Input.TakesSecondFinger;
+        set => Runtime.Current.Input.TakesSecondFinger = value;
+    }
+
     /// <summary>Mouse-wheel notches turned during this frame; positive away from the user (scrolls up).</summary>
     public static float ScrollWheel => Runtime.Current.Input.ScrollWheel;
 

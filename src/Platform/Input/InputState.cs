@@ -98,6 +98,16 @@ public sealed class InputState
     private bool _liftRequested;
 
     /// <summary>
+    /// Asked whether what is on screen takes a second finger (a puzzle being played); null for "always". Hosts
+    /// that hold a finger down for the player (the window's pinned one) pin one only then, and lift it once it is
+    /// no longer wanted. Asked when the host reads its input, so it sees the screen as it is at that moment.
+    /// </summary>
+    public Func<bool>? TakesSecondFinger { get; set; }
+
+    /// <summary>Whether what is on screen takes a second finger now.</summary>
+    public bool SecondFingerWanted => TakesSecondFinger?.Invoke() ?? true;
+
+    /// <summary>
     /// Asks the host to lift the fingers it holds down on the player's behalf (the window's pinned second finger)
     /// before the next frame: the screen they were meant for has gone.
     /// </summary>

@@ -29,4 +29,11 @@ public static class App
     /// page for X. Anything else is refused with a warning. Returns whether it was opened.
     /// </summary>
     public static bool OpenUrl(string url) => Runtime.Current.OpenUrl(url);
+
+    /// <summary>An address that <see cref="OpenUrl"/> handed on could not be opened after all: no browser started.</summary>
+    public static event Action<Uri>? AddressNotOpened
+    {
+        add => Runtime.Current.AddressNotOpened += value;
+        remove => Runtime.Current.AddressNotOpened -= value;
+    }
 }

@@ -7,6 +7,9 @@ namespace SlyQuiz.Platform;
 /// </summary>
 public static class AtomicFile
 {
+    /// <summary>Largest file <see cref="KeepCopy"/> copies; the files it keeps are records of a few kilobytes.</summary>
+    public const int MaxCopyBytes = 64 * 1024 * 1024;
+
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
         ArgumentNullException.ThrowIfNull(path);
@@ -54,7 +57,7 @@ public static class AtomicFile
     {
         if (!File.Exists(path)) return null;
         var copy = FreeName(path, label, utcNow);
-        WriteAllBytes(copy, File.ReadAllBytes(path));
+        WriteAllBytes(copy, DataFile.ReadAllBytes(path, MaxCopyBytes));
         return copy;
     }
 

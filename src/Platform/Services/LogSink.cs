@@ -24,6 +24,7 @@ public sealed class LogSink : IDisposable
     private FileStream? _file;
     private string? _path;
     private bool _fileFailed;
+    private bool _regularOnly = true;
 
     public bool WriteToConsole { get; set; } = true;
 
@@ -33,20 +34,31 @@ public sealed class LogSink : IDisposable
 
     public IReadOnlyList<LogLine> Lines => _lines;
 
-    /// <summary>Also appends every line to this file (created if missing).</summary>
-    public void OpenFile(string path)
+    /// <summary>Also appends every line to this file (created if missing); anything but a regular file is refused and reported.</summary>
+    public void OpenFile(string path) => OpenFile(path, regularOnly: true);
+
+    /// <summary>True while lines also go to a file.</summary>
+    internal bool HasFile => _file is not null;
+
+    /// <summary>Why the file could not be opened, as said on the console; null when it was.</summary>
+    internal string? FileProblem { get; private set; }
+
+    /// <summary>Tests stand a device in for a full disk.</summary>
+    internal void OpenFile(string path, bool regularOnly)
     {
+        _regularOnly = regularOnly;
         _path = path;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            _file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            _file = OpenAppending(path);
             if (_file.Length >= MaxFileBytes) Rotate();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             _file = null;
-            ConsoleLine(LogLevel.Warning, $"The log file '{path}' cannot be written: {e.Message}");
+            FileProblem = $"The log file '{path}' cannot be written: {e.Message}";
+            ConsoleLine(LogLevel.Warning, FileProblem);
         }
     }
 
@@ -114,7 +126,14 @@ public sealed class LogSink : IDisposable
             }
             File.Move(_path, Old(1));
         }
-        _file = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        _file = OpenAppending(_path);
+    }
+
+    /// <summary>Only a regular file (or none yet) is appended to: opening a pipe for writing waits for a reader that never comes.</summary>
+    private FileStream OpenAppending(string path)
+    {
+        if (_regularOnly && DataFile.IsSpecial(path)) throw DataFile.NotRegular(path);
+        return new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
     }
 
     private static void ConsoleLine(LogLevel level, string clean)

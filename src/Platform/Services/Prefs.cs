@@ -10,6 +10,9 @@ namespace SlyQuiz.Platform;
 /// </summary>
 public sealed class Prefs
 {
+    /// <summary>Largest preferences file read: a handful of small values, far below this.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
     private readonly Dictionary<string, JsonElement> _values = new(StringComparer.Ordinal);
     private readonly string? _path;
     private readonly Func<DateTime> _clock;
@@ -89,10 +92,10 @@ public sealed class Prefs
 
     private void Load()
     {
-        if (_path is null || !File.Exists(_path)) return;
+        if (_path is null || !DataFile.Exists(_path)) return;
         try
         {
-            var doc = JsonSerializer.Deserialize(File.ReadAllBytes(_path), PrefsJson.Default.DictionaryStringJsonElement);
+            var doc = JsonSerializer.Deserialize(DataFile.ReadAllBytes(_path, MaxFileBytes), PrefsJson.Default.DictionaryStringJsonElement);
             if (doc is null) return;
             foreach (var (k, v) in doc)
             {

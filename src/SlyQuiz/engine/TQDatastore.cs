@@ -17,6 +17,9 @@ public partial class TQDatastore : Singleton<TQDatastore>, ITQDatastore
 
     private const int WriteCountWorthReporting = 50;
 
+    /// <summary>Largest model file read; the real ones are a few kilobytes, and a device linked in its place never ends.</summary>
+    public const int MaxModelBytes = 4 * 1024 * 1024;
+
     private static readonly System.Text.CompositeFormat FilepathFormat = System.Text.CompositeFormat.Parse(DsFilepathFormat);
 
     /// <summary>The folder of the current runtime's model files; set by <see cref="Init"/>.</summary>
@@ -121,7 +124,7 @@ public partial class TQDatastore : Singleton<TQDatastore>, ITQDatastore
     public virtual string? __ReadModelFromDiskAsXmlString<T>() where T : class, new()
     {
         var path = PathOf(typeof(T).Name);
-        return File.Exists(path) ? File.ReadAllText(path) : null;
+        return DataFile.Exists(path) ? DataFile.ReadAllText(path, MaxModelBytes) : null;
     }
 
     /// <summary>Every stored file, separated by two blank lines; null when there is none.</summary>
@@ -133,7 +136,14 @@ public partial class TQDatastore : Singleton<TQDatastore>, ITQDatastore
         foreach (var file in Directory.EnumerateFiles(folder))
         {
             if (IsTemporaryFile(file)) continue;
-            texts.Add(File.ReadAllText(file));
+            try
+            {
+                texts.Add(DataFile.ReadAllText(file, MaxModelBytes));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning("[TQDatastore] " + e.Message);
+            }
         }
         return texts.Count == 0 ? null : string.Join("\n\n\n", texts);
     }
@@ -218,11 +228,17 @@ public partial class TQDatastore : Singleton<TQDatastore>, ITQDatastore
         var name = typeof(T).Name;
         var path = PathOf(name);
         T? model;
-        if (File.Exists(path))
+        if (DataFile.Exists(path))
         {
             try
             {
-                model = (T?)ModelXml.FromXml(File.ReadAllText(path), typeof(T));
+                model = (T?)ModelXml.FromXml(DataFile.ReadAllText(path, MaxModelBytes), typeof(T));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A pipe or a device where the file should be, or a file far too large for a record: not opened or not read.
+                Log.Error("[TQDatastore] LoadModelFromDisk() :: The file of model [ " + name + " ] cannot be read: " + e.Message);
+                return null;
             }
             catch (Exception e)
             {

@@ -30,6 +30,8 @@ public static partial class TQUtil
         if (schedule is null || schedule.Length == 0) return false;
 
         var n = schedule.Length;
+        // An edited record's negative count reads as none yet: it indexes the schedule.
+        if (showCount < 0) showCount = 0;
         var i = showCount < n ? showCount : n - 1;
         long v = schedule[i];
         // Sums in 64 bits: a large entry must not wrap round into a time already passed.

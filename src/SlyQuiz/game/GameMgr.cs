@@ -103,6 +103,10 @@ public sealed partial class GameMgr : Behaviour
         }
         if (!pack.isInPass) return;
 
+        // The stage is over while its pass screen stands, as after a live pass: no answer, pause or leaving of
+        // the app may reach it (stage 22 would pass again behind the screen).
+        m_isGameActive = false;
+        CurrStage.EndStage();
         if (!pack.isCompleteStage)
         {
             // Passing already moved curStageNum on; the pass screen belongs to the stage before it.
@@ -112,12 +116,28 @@ public sealed partial class GameMgr : Behaviour
             Scenes.Game.SetQuestionLine(passed);
             passed.ResetStage();
             passed.m_view.SetActive(true);
+            passed.EndStage();
         }
         ShowPassScene();
     }
 
+    /// <summary>A stage is being played with no screen over it: the only place where a second finger counts.</summary>
+    private bool IsStageInPlay =>
+        m_isGameActive && !m_isPaused && Scenes.Game.IsViewActive && !Scenes.Pass.IsViewActive && !Scenes.Fail.IsViewActive
+        && !Scenes.Hint.IsViewActive && !Scenes.Tutorial.IsViewActive && !LockTouchCanvas.ActiveSelf;
+
+    private Func<bool>? _takesSecondFinger;
+
+    protected override void Awake() => Input.TakesSecondFinger = _takesSecondFinger ??= () => !IsDestroyed && IsStageInPlay;
+
+    protected override void OnDestroy()
+    {
+        if (Input.TakesSecondFinger == _takesSecondFinger) Input.TakesSecondFinger = null;
+    }
+
     protected override void Update()
     {
+
         // While a native alert, the keyboard, the developer panel or the rate-us tutorial is up, Escape is not the game's.
         if (Input.BackKeyDown && !(TQ.NativeHelper.NativeSide?.IsModalOpen ?? false) && !(TQBackdoor.Instance?.IsCoveringGame ?? false)
             && !(TQRateUs.Instance?.IsCoveringGame ?? false))

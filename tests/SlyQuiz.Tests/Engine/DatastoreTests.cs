@@ -1,5 +1,6 @@
 using SlyQuiz.Engine;
 using SlyQuiz.Platform;
+using SlyQuiz.Tests.Shared;
 
 namespace SlyQuiz.Tests.Engine;
 
@@ -144,6 +145,26 @@ public class DatastoreTests
         Assert.Contains("DTD is prohibited", error, StringComparison.Ordinal);
         Assert.DoesNotContain(e.Host.LogLines, l => l.Message.Contains("TOP-SECRET", StringComparison.Ordinal));
         Assert.True(File.Exists(EngineHost.ModelPath("TQStatsDb")), label);
+    }
+
+    [Theory]
+    [MemberData(nameof(SpecialFiles.Kinds), MemberType = typeof(SpecialFiles))]
+    public void A_model_file_that_is_a_pipe_or_a_device_is_never_opened_and_reads_as_unreadable(string kind)
+    {
+        using var e = new EngineHost();
+        Directory.CreateDirectory(TQDatastore.DsDirectory!);
+        var path = EngineHost.ModelPath("TQStatsDb");
+        SpecialFiles.Make(kind, path);
+        e.Store.GetModel<TQShowTimingDb>();
+        e.Store.SaveModelToDisk<TQShowTimingDb>();
+
+        Assert.Null(e.Store.GetModel<TQStatsDb>());
+        var all = e.Store._ReadAllModelsFromDiskAsXmlString()!;
+
+        Assert.Contains("<TQShowTimingDb", all, StringComparison.Ordinal);
+        Assert.Contains("not a regular file", Assert.Single(e.Lines(LogLevel.Error)), StringComparison.Ordinal);
+        Assert.Contains("not a regular file", Assert.Single(e.Lines(LogLevel.Warning)), StringComparison.Ordinal);
+        Assert.True(DataFile.IsSpecial(path));
     }
 
     [Theory]

@@ -43,6 +43,8 @@ public class ShowTimingTests
     [InlineData("{2147483647}", 2147483646, 1000, 0, false)] // no wrap-around into the past
     [InlineData("{}", 1000, 0, 0, false)]
     [InlineData("{,,}", 1000, 0, 0, false)]
+    [InlineData("{120,120,-1}", 119, 0, -1, false)] // an edited negative count reads as none yet
+    [InlineData("{120,120,-1}", 120, 0, int.MinValue, true)]
     public void The_schedule_decides_by_app_time_and_the_show_record(string timing, int appTime, int lastShowTime, int showCount, bool expected)
     {
         using var host = new HeadlessHost();
@@ -84,6 +86,27 @@ public class ShowTimingTests
         Assert.Equal((120, 1), (entry.lastShowTime, entry.showCount));
         Assert.Same(entry, Assert.Single(e.Store.GetModel<TQShowTimingDb>()!.dataList));
         Assert.Contains("<lastShowTime>120</lastShowTime>\n      <showCount>1</showCount>", File.ReadAllText(EngineHost.ModelPath("TQShowTimingDb")), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(-1, 0, 1)]
+    [InlineData(int.MinValue, 0, 1)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    public void A_stored_show_count_out_of_range_reads_as_its_nearest_valid_value(int stored, int read, int afterShow)
+    {
+        using var e = new EngineHost();
+        TQStats.Instance!.Init();
+        Directory.CreateDirectory(TQDatastore.DsDirectory!);
+        File.WriteAllText(EngineHost.ModelPath("TQShowTimingDb"),
+            $"<TQShowTimingDb><dbSchemaVersion>1</dbSchemaVersion><dataList><ShowTimingData><identifier>x</identifier><lastShowTime>0</lastShowTime><showCount>{stored}</showCount></ShowTimingData></dataList></TQShowTimingDb>");
+
+        var reached = TQUtil.CheckTimeInSecondsReached("{120,120,-1}", "x");
+        Assert.Equal(read, TQShowTimingDb.GetData("x").showCount);
+        Assert.False(reached); // app time 0, before the first wait
+        TQUtil.SetTimeInSecondsReached("x");
+
+        Assert.Equal(afterShow, TQShowTimingDb.GetData("x").showCount);
+        Assert.Contains($"<showCount>{afterShow}</showCount>", File.ReadAllText(EngineHost.ModelPath("TQShowTimingDb")), StringComparison.Ordinal);
     }
 
     [Theory]

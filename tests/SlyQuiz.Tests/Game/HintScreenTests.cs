@@ -21,4 +21,32 @@ public sealed class HintScreenTests
         Assert.All(shown, b => Assert.True(b.Group1.SceneObject.ActiveSelf && !b.Group2.SceneObject.ActiveSelf));
         Assert.Equal(prices.Length, buttons.TakeWhile(b => b.SceneObject.ActiveSelf).Count());
     }
+
+    [Fact]
+    public void A_stage_whose_only_hint_is_a_placeholder_sells_nothing_and_says_so_on_an_open_card()
+    {
+        // Stage 49: its row holds only "hint1", and its one-line hint is the stand-in "Happy_New_Year_2016".
+        using var game = new SlyQuiz.Tests.Stages.StageGame(width: 600, height: 800);
+        game.Open<SlyQuiz.Game.BaseStage>(49);
+        var db = SlyQuiz.Game.Data.GameDb;
+        db.totalCoinsEarned = db.totalCoinsSpent + 500;
+        var mgr = SlyQuiz.Game.tq.GameMgr;
+        game.Host.Tap(mgr.Scenes.Game.TopUIGroup.SceneObject.FindChild("Row")!.FindChild("HintButton")!);
+        game.Host.RunFor(0.3f);
+        var hint = mgr.Scenes.Hint;
+        var buttons = hint.m_hintButtons;
+
+        Assert.True(hint.IsViewActive);
+        Assert.Equal([true, false, false], buttons.Select(b => b.SceneObject.ActiveSelf));
+        Assert.False(buttons[0].Group1.SceneObject.ActiveSelf);
+        Assert.True(buttons[0].Group2.SceneObject.ActiveSelf);
+        Assert.Equal(SlyQuiz.Game.Screens.HintScene.NoHintText, buttons[0].HintText.Content);
+
+        game.Host.Tap(buttons[0].SceneObject);
+        game.Host.RunFor(0.5f);
+
+        Assert.False(mgr.m_AlertCanvas.ActiveSelf);
+        Assert.Equal(500, db.TotalCoins);
+        Assert.DoesNotContain(true, db.stageDatas[48].isUnlockHint);
+    }
 }

@@ -26,6 +26,30 @@ public sealed class PassScreenTests
         Assert.Equal(three ? -400f : -250f, run.Scenes.Pass.CollectCoin.LocalPosition.X);
     }
 
+    /// <summary>
+    /// The star's last 0.2 s tween and the wait beside it end on the same frame at some frame rates (a window's
+    /// frames are never exactly even); the star must be gone behind the snapshot at every one of them.
+    /// </summary>
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 50f)]
+    [InlineData(0.016f)]
+    [InlineData(0.013f)]
+    [InlineData(1f / 30f)]
+    public void The_flying_star_is_gone_once_the_buttons_are_up_at_any_frame_rate(float frameTime)
+    {
+        using var run = GameRun.Start();
+        run.PlayFrom(1);
+        run.Host.FrameTime = frameTime;
+        run.PassAndWaitForButtons();
+
+        var star = run.Scenes.Pass.StarImage;
+        Assert.True(run.PassButton("NextButton").ActiveInHierarchy);
+        Assert.Equal(System.Numerics.Vector3.Zero, star.LocalScale);
+        Assert.Equal(System.Numerics.Vector3.Zero, star.LocalPosition);
+        Assert.Equal("1", run.Scenes.Game.StarText.Content);
+    }
+
     [Fact]
     public void The_explanation_reads_at_18_px_in_a_600x800_window_and_the_rate_panel_stays_clear_of_it()
     {

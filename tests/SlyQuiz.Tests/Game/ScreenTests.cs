@@ -63,6 +63,30 @@ public sealed class ScreenTests
         Assert.Equal(170, run.Coins);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Rate_us_opens_the_store_page_and_where_no_browser_starts_the_window_names_the_address(bool noBrowser)
+    {
+        using var run = GameRun.Start(host => host.System.NoBrowser = noBrowser);
+        run.Settle();
+        var native = SlyQuiz.Engine.TQ.NativeHelper.NativeSide!;
+
+        run.Tap(run.Scenes.Home.m_canvas.FindChild("RateUsButton")!);
+        run.Host.Step();
+
+        var page = Assert.Single(run.Host.OpenedAddresses).AbsoluteUri;
+        Assert.Equal("https://play.google.com/store/apps/details?id=" + App.Identifier, page);
+        Assert.Equal(noBrowser, native.Notice.Visible);
+        if (!noBrowser) return;
+        Assert.Contains(page, native.Notice.Content, StringComparison.Ordinal);
+        Assert.Equal(page, run.Host.System.ClipboardText);
+        // Long enough to read the address off, then gone.
+        run.Settle(5f);
+        Assert.True(native.Notice.Visible);
+        Assert.True(run.Host.RunUntil(() => !native.Notice.Visible, 5f));
+    }
+
     [Fact]
     public void A_stage_with_one_hint_offers_one_button_priced_150_and_a_bought_hint_stays_open()
     {

@@ -35,6 +35,8 @@ public sealed class MatchNumberTests
     [InlineData(46, "<", "")]
     [InlineData(48, "15051", "1505")]
     [InlineData(48, "100", "100")]
+    [InlineData(48, "00", "0")]
+    [InlineData(48, "05", "5")]
     public void The_display_shows_what_the_keys_typed(int stageNumber, string keys, string shown)
     {
         using var game = Open(stageNumber);

@@ -46,14 +46,24 @@ public class PlaythroughTests
         Assert.All(db.packDatas, p => Assert.True(p.isUnlock && p.isCompleteStage && !p.isInPass && !p.isInFail && p.life == GameDb.LivesPerPack));
         Assert.Equal(0, db.curPackNum);
 
-        // The menu after the last stage: the stars counted up to 49, every pack complete, and nothing starts again.
+        // The menu after the last stage: the stars counted up to one per stage, every pack complete, and nothing
+        // starts again.
         var menu = tq.GameMgr.Scenes.Menu;
         Assert.True(menu.IsViewActive);
-        Assert.True(game.Host.RunUntil(() => menu.StarText.Content == "49", 10f), "the menu did not count up to 49 stars");
         var completion = menu.m_canvas.GetComponent<MenuCompletion>()!;
         // A pack started before the menu had played its opening plays it now; each badge comes once its pack is
         // counted up and its board shown, and the title with the last of them.
         Assert.True(game.Host.RunUntil(() => completion.Badges.All(b => b.ActiveInHierarchy), 10f), "a pack shows no Complete badge");
+        // The count where it comes to rest, not a figure it passes on its way up.
+        var counted = menu.StarText.Content;
+        var still = 0f;
+        Assert.True(game.Host.RunUntil(() =>
+        {
+            still = menu.StarText.Content == counted ? still + game.Host.FrameTime : 0f;
+            counted = menu.StarText.Content;
+            return still >= 2f;
+        }, 20f), "the menu's star count never came to rest");
+        Assert.Equal(StageCatalogue.StageCount.ToString(System.Globalization.CultureInfo.InvariantCulture), menu.StarText.Content);
         Assert.Equal(MenuCompletion.DoneTitle, completion.Title.Content);
         Assert.True(completion.Trophy.ActiveInHierarchy);
         game.Host.Tap(menu.PackBtns[2].SceneObject);

@@ -3,19 +3,23 @@ using SlyQuiz.Scene;
 
 namespace SlyQuiz.Tests.Stages;
 
-/// <summary>A tap on the question line costs a life exactly on the stages whose reset says so.</summary>
+/// <summary>A tap on the question line costs a life exactly on the stages the game's rules name.</summary>
 public class QuestionTapTests
 {
+    /// <summary>The stages where a tap on the question line costs a life; on every other stage it costs nothing.</summary>
+    private static readonly int[] CostsALife = [4, 5, 7, 8, 10, 11, 12, 15, 34];
+
     public static TheoryData<int> Stages => new(StageCatalogue.All.Select(d => d.Number));
 
     [Theory]
     [MemberData(nameof(Stages))]
-    public void A_tap_on_the_question_line_costs_a_life_only_where_the_stage_says_so(int stageNumber)
+    public void A_tap_on_the_question_line_costs_a_life_only_on_the_stages_that_say_so(int stageNumber)
     {
         using var game = new StageGame(width: 600, height: 800);
         var stage = game.Open<BaseStage>(stageNumber);
         var line = tq.Stages.QuestionText.SceneObject;
-        var costs = stage.IsSubLifeWithQuestion;
+        var costs = CostsALife.Contains(stageNumber);
+        Assert.Equal(costs, stage.IsSubLifeWithQuestion);
 
         // Where the stage lays none of its own objects over the line (a line that takes no taps lets them through).
         var rect = line.Transform.ScreenRect;

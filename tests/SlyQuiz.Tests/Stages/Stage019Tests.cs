@@ -73,4 +73,23 @@ public sealed class Stage019Tests
         Assert.Equal(0, stage.count);
         Assert.Equal(0, game.LivesLost);
     }
+
+    [Theory]
+    [InlineData(0.3f)]   // squeezing, the front still showing
+    [InlineData(0.7f)]   // the back shown, opening out
+    public void A_replay_started_during_a_turn_shows_the_front_at_rest_and_it_stays(float into)
+    {
+        using var game = new StageGame();
+        var stage = game.Open<Stage019>(19);
+        var shirt = game.Find("Cloth");
+        Press(game, "TurnButton");
+        game.Host.RunFor(into);
+
+        // What the fail screen's continue does to the stage.
+        stage.ContinueStage();
+        game.Host.RunFor(2f);
+
+        Assert.Equal("shirt-front", shirt.GetComponent<Image>()!.Sprite!.Name);
+        Assert.Equal(System.Numerics.Vector3.One, shirt.Transform.LocalScale);
+    }
 }

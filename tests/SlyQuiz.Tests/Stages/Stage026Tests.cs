@@ -77,12 +77,16 @@ public sealed class Stage026Tests
     [Theory]
     [InlineData(0f, 1)]    // a tap
     [InlineData(8f, 1)]    // a slip of a few pixels is still a tap
+    [InlineData(10f, 1)]   // 10 pixels exactly: still a tap
+    [InlineData(11f, 0)]   // just beyond: a pull
     [InlineData(40f, 0)]   // a pull
     public void A_release_of_the_skirt_within_10_pixels_is_a_tap_that_costs_a_life(float by, int lives)
     {
         using var game = new StageGame();
         var stage = game.Open<Stage026>(26);
-        var from = game.Centre("Skirt");
+        // Whole pixels, so that the distance moved is exactly the one asked for.
+        var centre = game.Centre("Skirt");
+        var from = new Vector2(MathF.Round(centre.X), MathF.Round(centre.Y));
 
         game.Host.TouchDown(0, from);
         game.Host.Step();

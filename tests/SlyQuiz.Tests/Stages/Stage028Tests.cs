@@ -29,6 +29,8 @@ public sealed class Stage028Tests
     [InlineData("5", 660f, "345")]
     [InlineData("5", 330f, "354")]
     [InlineData("5", 200f, "534")]   // not past -85: stays first
+    [InlineData("5", 245.5f, "354")] // from -330 to just past -85: takes the middle
+    [InlineData("5", 244.5f, "534")] // to just short of it: stays first
     [InlineData("4", -660f, "453")]
     [InlineData("4", -150f, "534")]  // not past 150: stays last
     [InlineData("4", -200f, "543")]

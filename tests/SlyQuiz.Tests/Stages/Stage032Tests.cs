@@ -36,22 +36,36 @@ public sealed class Stage032Tests
     }
 
     [Theory]
-    [InlineData(3, 4, 1)]   // a fifth yellow tap while the button is white
-    [InlineData(0, 1, 0)]   // yellow first
-    [InlineData(4, 0, 0)]   // a fourth green tap
-    [InlineData(2, 1, 0)]   // yellow after only two greens
-    public void A_tap_out_of_turn_costs_a_life_and_the_counts_go_back_to_0_half_a_second_later(int greens, int yellows, int extraYellows)
+    [InlineData(3, 4, 1, false)]   // a fifth yellow tap while the button is white
+    [InlineData(0, 1, 0, false)]   // yellow first
+    [InlineData(4, 0, 0, false)]   // a fourth green tap
+    [InlineData(2, 1, 0, false)]   // yellow after only two greens
+    [InlineData(3, 4, 1, true)]    // the same trap in the round after one where the button had turned yellow again
+    public void A_tap_out_of_turn_costs_a_life_and_the_counts_go_back_to_0_half_a_second_later(int greens, int yellows, int extraYellows, bool afterAReadyRound)
     {
         using var game = new StageGame();
         var stage = game.Open<Stage032>(32);
+        if (afterAReadyRound)
+        {
+            // Ready to answer, then a green tap out of turn: a life, and the reset must take the readiness too.
+            Taps(game, "Green Button", 3);
+            Taps(game, "Yellow Button", 4);
+            game.Host.RunFor(2.05f);
+            Assert.True(stage.CanAnswer);
+            Taps(game, "Green Button", 1);
+            game.Host.RunFor(0.6f);
+            Assert.True(stage.isPlaying);
+        }
+        var lives = game.LivesLost;
         Taps(game, "Green Button", greens);
         Taps(game, "Yellow Button", yellows + extraYellows);
 
-        Assert.Equal(1, game.LivesLost);
+        Assert.Equal(lives + 1, game.LivesLost);
         Assert.False(stage.isPlaying);
+        Assert.False(stage.IsGameOver);
         game.Host.RunFor(0.3f);
         Taps(game, "Green Button", 1);
-        Assert.Equal(1, game.LivesLost);
+        Assert.Equal(lives + 1, game.LivesLost);
 
         game.Host.RunFor(0.3f);
         Assert.True(stage.isPlaying);

@@ -34,22 +34,34 @@ public sealed class Stage041Tests
     }
 
     [Theory]
-    [InlineData("031", "2")]   // wrong order: nothing until the pumpkin
-    [InlineData("103", "2")]
-    [InlineData("012", "3")]   // the pumpkin third: only the fourth cut tells
-    [InlineData("013", "2")]   // the right order, then the pumpkin within the second
-    public void A_wrong_order_shows_nothing_until_the_fourth_cut_which_costs_a_life_and_restores_everything(string first, string last)
+    [InlineData("031", "2", false)]   // wrong order: nothing until the pumpkin
+    [InlineData("103", "2", false)]
+    [InlineData("012", "3", false)]   // the pumpkin third: only the fourth cut tells
+    [InlineData("013", "2", false)]   // the right order, then the pumpkin within the second
+    [InlineData("031", "2", true)]    // on the last life: the stage ends, and the fruits stay cut behind the fail screen
+    public void A_wrong_order_shows_nothing_until_the_fourth_cut_which_costs_a_life_and_restores_everything(string first, string last, bool lastLife)
     {
         using var game = new StageGame();
         var stage = game.Open<Stage041>(41);
+        if (lastLife) Data.GameDb.packDatas[tq.Stages.PackNum - 1].life = 1;
+        var lives = game.Life;
 
         Cut(game, first);
-        Assert.Equal(0, game.LivesLost);
+        Assert.Equal(lives, game.Life);
         Assert.All(first, c => Assert.True(IsCut(game, c - '0')));
 
         Cut(game, last);
-        Assert.Equal(1, game.LivesLost);
         Assert.True(stage.isFail);
+        if (lastLife)
+        {
+            Assert.Equal(0, game.Life);
+            Assert.True(game.Host.RunUntil(() => tq.GameMgr.Scenes.Fail.IsViewActive, 3f));
+            Assert.True(stage.isFail);
+            Assert.Equal("0312", stage.answer);
+            Assert.All(Enumerable.Range(0, 4), c => Assert.True(IsCut(game, c)));
+            return;
+        }
+        Assert.Equal(1, game.LivesLost);
         game.Host.RunFor(0.2f);
         Assert.True(IsCut(game, last[0] - '0'));
 

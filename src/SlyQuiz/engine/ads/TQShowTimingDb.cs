@@ -23,6 +23,9 @@ public class TQShowTimingDb
     private sealed class Held
     {
         public TQShowTimingDb? Instance;
+
+        /// <summary>The file could not be read: it is not asked for again (and reported again) at every check.</summary>
+        public bool Unreadable;
     }
 
     /// <summary>The entry of that identifier, made (and saved) when it is new.</summary>
@@ -50,19 +53,25 @@ public class TQShowTimingDb
     {
         var entry = GetData(identifier);
         entry.lastShowTime = lastShowTime;
-        entry.showCount++;
+        // Counting on past the largest count would wrap round to a negative one.
+        if (entry.showCount < int.MaxValue) entry.showCount++;
         Save();
     }
 
     private static TQShowTimingDb? Load()
     {
         var held = Runtime.Current.Local<Held>();
-        held.Instance ??= TQDatastore.Instance?.GetModel<TQShowTimingDb>();
+        if (held.Unreadable) return null;
+        if (held.Instance is null)
+        {
+            var store = TQDatastore.Instance;
+            if (store is null) return null;
+            held.Instance = store.GetModel<TQShowTimingDb>();
+            held.Unreadable = held.Instance is null;
+            if (held.Instance is not null) Repair(held.Instance);
+        }
         var record = held.Instance;
         if (record is null) return null;
-        // An edited file may say a list or an entry has no value; the record goes on without them.
-        record.dataList ??= new List<ShowTimingData>();
-        record.dataList.RemoveAll(static e => e is null);
         while (record.dbSchemaVersion < record.AppDbSchemaVersion)
         {
             if (record.dbSchemaVersion != 0) record.dbSchemaVersion = record.AppDbSchemaVersion;
@@ -70,6 +79,22 @@ public class TQShowTimingDb
             Save();
         }
         return record;
+    }
+
+    /// <summary>
+    /// An edited file may say a list or an entry has no value, or hold a negative show count (which the schedule
+    /// is indexed with): the record goes on without the missing ones, and a negative count reads as none yet.
+    /// </summary>
+    private static void Repair(TQShowTimingDb record)
+    {
+        record.dataList ??= new List<ShowTimingData>();
+        record.dataList.RemoveAll(static e => e is null);
+        foreach (var entry in record.dataList)
+        {
+            if (entry.showCount >= 0) continue;
+            Log.Warning("[TQShowTimingDb] The stored show count " + entry.showCount + " of [ " + LogText.Excerpt(entry.identifier, 80) + " ] is below 0; it reads as 0.");
+            entry.showCount = 0;
+        }
     }
 
     private static void Save() => TQDatastore.Instance?.SaveModelToDisk<TQShowTimingDb>();

@@ -105,8 +105,15 @@ internal static class CrossSellFiles
     /// <summary><see cref="CheckPicture"/> for a cached file, reading no more than the limit.</summary>
     public static string? CheckPictureFile(string path, bool fullDecode)
     {
-        var length = new FileInfo(path).Length;
-        if (length > MaxPictureBytes) return $"the file is {length} bytes, over the limit of {MaxPictureBytes}";
-        return CheckPicture(File.ReadAllBytes(path), fullDecode);
+        byte[] bytes;
+        try
+        {
+            bytes = SlyQuiz.Platform.DataFile.ReadAllBytes(path, MaxPictureBytes);
+        }
+        catch (SlyQuiz.Platform.DataFileException e)
+        {
+            return e.Message;
+        }
+        return CheckPicture(bytes, fullDecode);
     }
 }

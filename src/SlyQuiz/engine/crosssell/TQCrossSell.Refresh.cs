@@ -81,7 +81,7 @@ public partial class TQCrossSell
             }
             catch (Exception e)
             {
-                if (m_logEnabled) Log.Error("[TQCrossSell] Exception caught: " + e);
+                Log.Error("[TQCrossSell] Exception caught: " + e);
                 yield break;
             }
             if (yielded is IEnumerator nested)
@@ -296,7 +296,7 @@ public partial class TQCrossSell
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
-            if (m_logEnabled) Log.Error("[TQCrossSell] Exception caught: " + e);
+            Log.Error("[TQCrossSell] Exception caught: " + e);
             return false;
         }
     }

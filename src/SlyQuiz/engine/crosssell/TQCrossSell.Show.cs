@@ -63,7 +63,7 @@ public partial class TQCrossSell
         }
         catch (Exception e)
         {
-            if (m_logEnabled) Log.Error("[TQCrossSell] Exception caught: " + e);
+            Log.Error("[TQCrossSell] Exception caught: " + e);
             return false;
         }
     }
@@ -88,7 +88,7 @@ public partial class TQCrossSell
         }
         catch (Exception e)
         {
-            if (m_logEnabled) Log.Error("[TQCrossSell] Exception caught: " + e);
+            Log.Error("[TQCrossSell] Exception caught: " + e);
         }
     }
 
@@ -109,7 +109,7 @@ public partial class TQCrossSell
         }
         catch (Exception e)
         {
-            if (m_logEnabled) Log.Error("[TQCrossSell] Exception caught: " + e);
+            Log.Error("[TQCrossSell] Exception caught: " + e);
         }
         selectedCsApp = null;
     }

@@ -122,7 +122,7 @@ public partial class TQCrossSell : Singleton<TQCrossSell>
         }
         catch (Exception e)
         {
-            if (m_logEnabled) Log.Error("[TQCrossSell] Exception caught: " + e);
+            Log.Error("[TQCrossSell] Exception caught: " + e);
         }
     }
 
@@ -185,9 +185,17 @@ public partial class TQCrossSell : Singleton<TQCrossSell>
     private void LoadConfig()
     {
         config = null;
-        if (File.Exists(ConfigFilePath))
+        if (DataFile.Exists(ConfigFilePath))
         {
-            config = DeserializeXmlToObject(File.ReadAllText(ConfigFilePath));
+            try
+            {
+                config = DeserializeXmlToObject(DataFile.ReadAllText(ConfigFilePath, TQCrossSellConfigXml.MaxDocumentChars * 4));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The cached copy is as good as missing; the next download replaces it.
+                Log.Error("[TQCrossSell] The cached catalogue cannot be read: " + e.Message);
+            }
         }
         if (!m_logEnabled) return;
         if (config is not null)
@@ -276,15 +284,19 @@ public partial class TQCrossSell : Singleton<TQCrossSell>
         if (m_logEnabled && apps.Count > 0) Log.Info("[TQCrossSell] Config Loaded. \n[ " + apps.Count + " ] crossable apps available!\n\n");
     }
 
-    /// <summary>A new rotation cycle starts only when no app that is not installed has budget left.</summary>
+    /// <summary>
+    /// A new rotation cycle starts when no app that can be shown has budget left. An app still preparing its
+    /// picture does not hold the cycle back (a picture that never arrives would stop every other app for good),
+    /// and it keeps the budget it has not used instead of piling up a new one at every cycle.
+    /// </summary>
     private void PerformAdRotationCheck()
     {
         if (crossableCsApps is null) return;
-        var left = 0;
+        long left = 0;
         foreach (var app in crossableCsApps)
         {
-            if (app.appData.status == CsAppStatus.Installed) continue;
-            var remaining = app.appData.currentRotationLimit - app.appData.impressionCount;
+            if (!CanBeShown(app.appData)) continue;
+            var remaining = (long)app.appData.currentRotationLimit - app.appData.impressionCount;
             if (remaining >= 0) left += remaining;
         }
         if (left > 0) return;
@@ -292,10 +304,15 @@ public partial class TQCrossSell : Singleton<TQCrossSell>
         {
             var data = app.appData;
             if (data.status == CsAppStatus.Installed) continue;
+            if ((long)data.currentRotationLimit - data.impressionCount > 0) continue;
             data.currentRotationLimit += app.appConfig.rotationLimit;
             if (data.status == CsAppStatus.LimitReached) data.status = CsAppStatus.ReadyToServe;
         }
     }
+
+    /// <summary>Ready or rotated out, with its full-page picture at hand (an icon alone also makes an app ready).</summary>
+    private static bool CanBeShown(CsAppData data) =>
+        (data.status is CsAppStatus.ReadyToServe or CsAppStatus.LimitReached) && !string.IsNullOrEmpty(data.fullAdFilename);
 
     // ---- the full-page app ----
 

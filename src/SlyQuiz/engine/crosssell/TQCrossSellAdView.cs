@@ -62,8 +62,10 @@ public sealed class TQCrossSellAdView : Behaviour
         StartRoutine(AnimationRoutine, AcceptThenClose());
     }
 
+    /// <summary>The cross; ignored once the ad was accepted (it is closing by itself, and the accept has been answered).</summary>
     public void CloseButtonClicked()
     {
+        if (isOpenClicked) return;
         TQCrossSell.Instance?.CrossButtonClicked();
         StopRoutine(AnimationRoutine);
         StartRoutine(AnimationRoutine, Closing());

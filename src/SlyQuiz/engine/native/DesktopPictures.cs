@@ -3,6 +3,9 @@ namespace SlyQuiz.Engine;
 /// <summary>The user's pictures folder, where a shared picture is kept on the desktop.</summary>
 internal sealed class DesktopPictures
 {
+    /// <summary>Largest picture copied; a screenshot is a few hundred kilobytes.</summary>
+    public const int MaxPictureBytes = 32 * 1024 * 1024;
+
     /// <summary>XDG_PICTURES_DIR when set, else ~/Pictures; replaced by tests.</summary>
     public string Folder { get; set; } = DefaultFolder();
 
@@ -25,7 +28,8 @@ internal sealed class DesktopPictures
         var extension = Path.GetExtension(name);
         var target = Path.Combine(Folder, name);
         for (var n = 2; File.Exists(target); n++) target = Path.Combine(Folder, stem + "-" + n + extension);
-        File.Copy(sourcePath, target, overwrite: false);
+        var bytes = SlyQuiz.Platform.DataFile.ReadAllBytes(sourcePath, MaxPictureBytes);
+        using (var file = new FileStream(target, FileMode.CreateNew, FileAccess.Write)) file.Write(bytes);
         return target;
     }
 }

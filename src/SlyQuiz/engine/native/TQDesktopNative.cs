@@ -90,7 +90,23 @@ public sealed class TQDesktopNative : Behaviour
 
     internal void ShowKeyboard(Keyboard keyboard, string placeholder, bool secure) => KeyboardView.Show(keyboard, placeholder, secure);
 
-    private void ShowNotice(string text) => StartRoutine("Notice", Notice.Show(text));
+    private void ShowNotice(string text, float seconds = TQNativeNoticeView.ShownSeconds) => StartRoutine("Notice", Notice.Show(text, seconds));
+
+    /// <summary>How long the notice naming an address that did not open stays: long enough to read it off.</summary>
+    public const float AddressNoticeSeconds = 8f;
+
+    protected override void Awake() => App.AddressNotOpened += OnAddressNotOpened;
+
+    protected override void OnDestroy() => App.AddressNotOpened -= OnAddressNotOpened;
+
+    /// <summary>No browser opened the address: the window names it, and the clipboard holds it, for opening by hand.</summary>
+    private void OnAddressNotOpened(Uri address)
+    {
+        var text = address.AbsoluteUri;
+        Log.Warning("[TQNativeHelper] No browser opened " + text);
+        Runtime.Current.System.SetClipboardText(text);
+        ShowNotice("No browser could be opened. Open this address yourself (it is on the clipboard):\n" + text, AddressNoticeSeconds);
+    }
 
     protected override void Update()
     {

@@ -17,6 +17,12 @@ public partial class TQNativeHelper
     /// <summary>Shares an existing picture with a message and an optional link.</summary>
     public virtual void ShareCustomImage(string? message, string? link, string imageFilePath)
     {
+        if (DataFile.IsSpecial(imageFilePath))
+        {
+            // A pipe would hold the copy up for good, a device would never end it.
+            Log.Error(DataFile.NotRegular(imageFilePath).Message + " Share Terminated");
+            return;
+        }
         if (!File.Exists(imageFilePath))
         {
             if (LogEnabled) Log.Error("Image file not found: " + imageFilePath + ", Share Terminated");
@@ -39,7 +45,7 @@ public partial class TQNativeHelper
     private IEnumerator ShareWithLastScreenshotRoutine(string? message, string? link)
     {
         yield return Wait.EndOfFrame;
-        if (!File.Exists(screenshotFilePath)) yield return ScreenshotRoutine();
+        if (!DataFile.Exists(screenshotFilePath)) yield return ScreenshotRoutine();
         ShareCustomImage(message, link, screenshotFilePath);
     }
 
@@ -53,6 +59,12 @@ public partial class TQNativeHelper
     private IEnumerator ScreenshotRoutine()
     {
         yield return Wait.EndOfFrame;
+        if (DataFile.IsSpecial(screenshotFilePath))
+        {
+            // Writing the picture into a pipe would wait for a reader for good.
+            Log.Error("TQNativeHelper TakeScreenshotImplement :: " + DataFile.NotRegular(screenshotFilePath).Message);
+            yield break;
+        }
         try
         {
             if (!ScreenCapture.SavePng(screenshotFilePath))

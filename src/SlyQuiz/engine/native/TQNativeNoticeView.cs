@@ -32,16 +32,16 @@ internal sealed class TQNativeNoticeView
     public string Content => _text.Content;
 
     /// <summary>Shows the text; the returned routine hides it again and is run by the owner.</summary>
-    public IEnumerator Show(string text)
+    public IEnumerator Show(string text, float seconds = ShownSeconds)
     {
         _text.Content = text;
         _root.SetActive(true);
-        return HideLater();
+        return HideLater(seconds);
     }
 
-    private IEnumerator HideLater()
+    private IEnumerator HideLater(float seconds)
     {
-        yield return Wait.RealSeconds(ShownSeconds);
+        yield return Wait.RealSeconds(seconds);
         _root.SetActive(false);
     }
 }

@@ -126,10 +126,11 @@ public partial class TQRemote : Singleton<TQRemote>, ITQRemote
     /// <summary>The cached record, or null when there is none or it cannot be read (the file is then left alone).</summary>
     private static RemoteConfig? ReadCachedConfig()
     {
-        if (!File.Exists(ConfigFilePath)) return null;
+        if (!DataFile.Exists(ConfigFilePath)) return null;
         try
         {
-            return RemoteConfigXml.Parse(File.ReadAllText(ConfigFilePath));
+            // Bytes enough for the longest document the reader takes, each character in the most bytes UTF-8 gives it.
+            return RemoteConfigXml.Parse(DataFile.ReadAllText(ConfigFilePath, RemoteConfigXml.MaxDocumentLength * 4));
         }
         catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException or System.Xml.XmlException or OutOfMemoryException)
         {

@@ -44,15 +44,27 @@ public sealed class HintScene : TQBaseScene
 
     private void UpdateCoin() => CoinText.Content = ScreenHelper.CoinLabel(tq.TotalCoins);
 
+    /// <summary>Shown, free and open, where a stage has no hint to sell.</summary>
+    public const string NoHintText = "No hint for this one. Look closely: you can do it!";
+
+    // The stand-in text of stages without a line of their own (stage 0, and stage 49's one-line hint).
+    private const string StagePlaceholder = "Happy_New_Year_2016";
+
+    /// <summary>A text that stands in for a hint nobody wrote: never sold.</summary>
+    public static bool IsPlaceholder(string text) =>
+        string.IsNullOrWhiteSpace(text) || text == Word.PlaceholderHint || text == StagePlaceholder;
+
     /// <summary>
-    /// The hints the screen offers for a stage: its row of the hint table, or, where the row holds only the
-    /// placeholder "hint1", the stage's own one-line hint — a bought hint must tell the player something.
+    /// The hints the screen sells for a stage: its row of the hint table, or, where the row holds only the
+    /// placeholder "hint1", the stage's own one-line hint — a bought hint must tell the player something. No
+    /// placeholder is among them, so a stage without a real hint has none.
     /// </summary>
     public static string[] HintsOf(BaseStage stage)
     {
         ArgumentNullException.ThrowIfNull(stage);
         var row = Word.Stage_Hint[stage.StageNum - 1];
-        return row is [Word.PlaceholderHint] && !string.IsNullOrWhiteSpace(stage.HintString) ? [stage.HintString] : row;
+        if (row is [Word.PlaceholderHint]) row = [stage.HintString];
+        return Array.FindAll(row, hint => !IsPlaceholder(hint));
     }
 
     /// <summary>The price of hint i of n: 200 + 50·i − 50·n, so the last one is always 150.</summary>
@@ -67,6 +79,16 @@ public sealed class HintScene : TQBaseScene
         for (var i = 0; i < m_hintButtons.Length; i++)
         {
             var button = m_hintButtons[i];
+            if (i == 0 && n == 0)
+            {
+                // Nothing to sell: the first card lies open with a word of encouragement, and costs nothing.
+                button.SceneObject.SetActive(true);
+                button.Group1.SceneObject.SetActive(false);
+                button.Group2.SceneObject.SetActive(true);
+                button.Group2.LocalScale = Vector3.One;
+                button.HintText.Content = NoHintText;
+                continue;
+            }
             if (i >= n)
             {
                 button.SceneObject.SetActive(false);
@@ -105,6 +127,7 @@ public sealed class HintScene : TQBaseScene
 
     public void OnPointerUpHintButton(int idx)
     {
+        if (idx < 0 || idx >= hintString.Length) return;
         var record = Data.GameDb.stageDatas[CurrStage.StageNum - 1];
         if (record.isUnlockHint[idx]) return;
         if (!int.TryParse(m_hintButtons[idx].HintCoinText.Content, NumberStyles.Integer, CultureInfo.InvariantCulture, out var price)) return;

@@ -48,6 +48,9 @@ public sealed partial class PassScene
         yield return Wait.Seconds(0.2f);
 
         tick.SetActive(false);
+        // The last scale tween can end on this very frame, after this step; stopped first, it cannot put the
+        // star back at full size over the snapshot.
+        Tween.Cancel(star);
         StarImage.LocalScale = Vector3.Zero;
         StarImage.LocalPosition = Vector3.Zero;
         Tween.MoveY(Game.TopUIGroup.SceneObject, 430f, 0.3f).SetEase(Ease.InOutSine);

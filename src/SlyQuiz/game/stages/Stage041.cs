@@ -55,8 +55,10 @@ public sealed class Stage041 : BaseStage<Stage041View>, IStageWords
         {
             isFail = true;
             StopRoutine(nameof(DelayToPass));
-            AnswerWrong();
+            // Started before the answer, which ends the stage at once when it takes the last life: the end stops
+            // it, so it cannot put the fruits back behind the fail screen.
             StartRoutine(nameof(DelayToFail), DelayToFail());
+            AnswerWrong();
         }
         else if (answer == RightOrder)
         {

@@ -64,12 +64,21 @@ public sealed class BackdoorGestureTests
     {
         using var run = BackdoorRun.Start("Error: password failed");
         run.OpenSettings();
-        run.Rub(3100f);
-        Assert.True(run.KeyboardOpen);
-        // Further moves while the keyboard is open ask nothing more.
-        run.Rub(500f, release: false);
-        Assert.True(run.KeyboardOpen);
+        run.Rub(3001f, release: false);
+        var asked = Keyboard.Current;
+        Assert.NotNull(asked);
+        // Further moves of the same finger, and another rub, while the keyboard is open ask nothing more: the same
+        // keyboard stays, none is opened over it.
+        var at = HeadlessHost.CenterOf(run.Knob.knobButton.SceneObject);
+        for (var i = 1; i <= 6; i++)
+        {
+            run.Host.TouchMove(0, at + new System.Numerics.Vector2(i % 2 == 0 ? 80f : -80f, 0f));
+            run.Host.Step();
+        }
+        Assert.Same(asked, Keyboard.Current);
         run.Host.TouchUp(0);
+        run.Rub(500f);
+        Assert.Same(asked, Keyboard.Current);
         run.TypePassPhrase("wrong");
         Assert.EndsWith(TQBackdoor.WrongPassPhraseMark, run.Knob.text.Content);
         Assert.False(run.KeyboardOpen);

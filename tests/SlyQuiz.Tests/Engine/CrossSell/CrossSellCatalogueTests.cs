@@ -1,6 +1,7 @@
 using SlyQuiz.Engine;
 using SlyQuiz.Platform;
 using SlyQuiz.Tests.Engine.Native;
+using SlyQuiz.Tests.Shared;
 using static SlyQuiz.Tests.Engine.CrossSell.CrossSellRun;
 
 namespace SlyQuiz.Tests.Engine.CrossSell;
@@ -75,27 +76,47 @@ public sealed class CrossSellCatalogueTests
     }
 
     [Fact]
-    public void A_new_rotation_cycle_starts_only_when_every_app_not_installed_has_used_its_budget()
+    public void A_new_rotation_cycle_starts_when_the_apps_that_can_be_shown_have_used_their_budget_and_one_still_preparing_keeps_its_own()
     {
         using var data = new TempFolder();
-        using var run = StartOn(data, Catalogue(["*:a,b,c"], new Promoted("a", "com.m.a", 5), new Promoted("b", "com.m.b", 3), new Promoted("c", "com.m.c", 4, Scheme: "mc")), _ =>
+        using var run = StartOn(data, Catalogue(["*:a,b,c,d"], new Promoted("a", "com.m.a", 5), new Promoted("b", "com.m.b", 3), new Promoted("c", "com.m.c", 4, Scheme: "mc"), new Promoted("d", "com.m.d", 2)), _ =>
         {
             var db = TQDatastore.Instance!.GetModel<TQCrossSellDb>()!;
             db.dbCrossSellDsVersion = 3;
-            db.appData.Add(new CsAppData { sku = "a", impressionCount = 5, currentRotationLimit = 5, status = CsAppStatus.LimitReached });
-            db.appData.Add(new CsAppData { sku = "b", impressionCount = 3, currentRotationLimit = 3, status = CsAppStatus.LimitReached });
-            // Never shown: its picture is still on its way, and its budget keeps the cycle going.
+            db.appData.Add(new CsAppData { sku = "a", impressionCount = 5, currentRotationLimit = 5, status = CsAppStatus.LimitReached, fullAdFilename = "a-ad-a.png" });
+            db.appData.Add(new CsAppData { sku = "b", impressionCount = 3, currentRotationLimit = 3, status = CsAppStatus.LimitReached, fullAdFilename = "b-ad-b.png" });
+            // Never shown: its picture is still on its way. It neither holds the cycle back nor gains a second budget.
             db.appData.Add(new CsAppData { sku = "c", impressionCount = 0, currentRotationLimit = 4, status = CsAppStatus.PreparingAd });
+            // Shown up to its limit before its picture went missing: a new cycle gives it a new budget like the others.
+            db.appData.Add(new CsAppData { sku = "d", impressionCount = 2, currentRotationLimit = 2, status = CsAppStatus.PreparingAd });
         });
 
-        Assert.Equal([CsAppStatus.LimitReached, CsAppStatus.LimitReached, CsAppStatus.PreparingAd], run.CrossSell.Db!.appData.Select(d => d.status));
+        Assert.Equal([(CsAppStatus.ReadyToServe, 10), (CsAppStatus.ReadyToServe, 6), (CsAppStatus.PreparingAd, 4), (CsAppStatus.PreparingAd, 4)],
+            run.CrossSell.Db!.appData.Select(d => (d.status, d.currentRotationLimit)));
 
-        // Once the third app is installed no budget is left: the others start a new cycle.
+        // Installing the app that waits for its picture changes no budget.
         run.Install("com.m.c");
         run.CrossSell.CheckDeviceInstalledApps();
 
-        Assert.Equal([(CsAppStatus.ReadyToServe, 10), (CsAppStatus.ReadyToServe, 6), (CsAppStatus.Installed, 4)],
+        Assert.Equal([(CsAppStatus.ReadyToServe, 10), (CsAppStatus.ReadyToServe, 6), (CsAppStatus.Installed, 4), (CsAppStatus.PreparingAd, 4)],
             run.CrossSell.Db.appData.Select(d => (d.status, d.currentRotationLimit)));
+    }
+
+    [Theory]
+    [MemberData(nameof(SpecialFiles.Kinds), MemberType = typeof(SpecialFiles))]
+    public void A_cached_catalogue_that_is_a_pipe_or_a_device_is_never_opened_and_counts_as_not_downloaded(string kind)
+    {
+        using var data = new TempFolder();
+        using var run = new CrossSellRun(data.Path);
+        Directory.CreateDirectory(run.Folder);
+        SpecialFiles.Make(kind, ConfigPath(data.Path));
+
+        run.Init(Remote.LoopbackServer.RefusingAddress());
+
+        Assert.True(run.CrossSell.InitCompleted);
+        Assert.Null(run.CrossSell.Config);
+        Assert.Contains(run.Host.LogLines, l => l.Level == LogLevel.Error && l.Message.StartsWith("[TQCrossSell] The cached catalogue cannot be read", StringComparison.Ordinal)
+                                                && l.Message.Contains("not a regular file", StringComparison.Ordinal));
     }
 
     [Theory]

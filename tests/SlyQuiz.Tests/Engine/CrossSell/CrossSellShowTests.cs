@@ -1,6 +1,7 @@
 using SlyQuiz.Engine;
 using SlyQuiz.Platform;
 using SlyQuiz.Tests.Engine.Native;
+using SlyQuiz.Tests.Shared;
 using static SlyQuiz.Tests.Engine.CrossSell.CrossSellRun;
 
 namespace SlyQuiz.Tests.Engine.CrossSell;
@@ -10,7 +11,8 @@ public sealed class CrossSellShowTests
     private static readonly byte[] Picture = TinyPng.Make(64, 114);
 
     /// <summary>A started run whose apps (a, b, c, d unless given) have their pictures and icons downloaded.</summary>
-    private static (CrossSellRun Run, CatalogueServer Server) Ready(TempFolder data, Promoted[]? apps = null, string priority = "*:a,b,c,d")
+    private static (CrossSellRun Run, CatalogueServer Server) Ready(TempFolder data, Promoted[]? apps = null, string priority = "*:a,b,c,d",
+        Action<CrossSellRun>? before = null)
     {
         var server = new CatalogueServer();
         apps ??= new[] { "a", "b", "c", "d" }.Select(s => new Promoted(s, "com.fernwick." + s, RotationLimit: 5, Scheme: "scheme" + s)).ToArray();
@@ -21,6 +23,7 @@ public sealed class CrossSellShowTests
         }).ToArray();
         server.Catalogue = Catalogue([priority], apps);
         var run = new CrossSellRun(data.Path);
+        before?.Invoke(run);
         run.Init(server.BaseAddress);
         return (run, server);
     }
@@ -53,7 +56,7 @@ public sealed class CrossSellShowTests
     }
 
     [Fact]
-    public void Accept_pressed_twice_opens_one_store_page_in_the_browser_counts_one_click_and_closes_the_ad()
+    public void Accept_pressed_twice_or_followed_by_the_cross_opens_one_store_page_in_the_browser_counts_one_click_and_closes_the_ad()
     {
         using var data = new TempFolder();
         var (run, server) = Ready(data);
@@ -65,12 +68,19 @@ public sealed class CrossSellShowTests
         run.CrossSell.onTickButtonClickedDelegate += () => closed++;
         var view = run.CrossSell.ViewController!;
 
+        var crossed = 0;
+        run.CrossSell.onCrossButtonClickedDelegate += () => crossed++;
+
         Assert.True(run.CrossSell.ShowFullAdIfConditionsOk());
         run.Open();
         run.Host.Tap(view.openBtn.SceneObject);
         run.Host.Tap(view.openBtn.SceneObject);
+        // The cross while the accepted ad waits to close: the accept stands (no "No", no second touch release).
+        run.Host.Tap(view.closeBtn.SceneObject);
         run.Host.RunFor(1f);
 
+        Assert.Equal(0, crossed);
+        Assert.Equal("a", run.CrossSell.SelectedCsApp?.Sku);
         var page = Assert.Single(run.Host.OpenedAddresses);
         Assert.Equal("https", page.Scheme);
         Assert.EndsWith("details?id=com.fernwick.a", page.ToString(), StringComparison.Ordinal);
@@ -123,6 +133,74 @@ public sealed class CrossSellShowTests
             run.CrossSell.Db!.appData.Select(d => (d.status, d.impressionCount, d.currentRotationLimit)));
     }
 
+    [Theory]
+    [InlineData("opening")]
+    [InlineData("accept")]
+    [InlineData("cross")]
+    [InlineData("refresh")]
+    [InlineData("picture write")]
+    [InlineData("start")]
+    public void A_failure_is_logged_as_an_error_with_the_log_switch_off(string where)
+    {
+        using var data = new TempFolder();
+        var (run, server) = Ready(data, before: r =>
+        {
+            r.CrossSell.LogEnabled = false;
+            // A folder where the first picture would be written, or a file where the cache folder would be.
+            if (where == "picture write") Directory.CreateDirectory(Path.Combine(r.Folder, "a-ad-a-full.png"));
+            if (where == "start") File.WriteAllText(r.Folder, "not a folder");
+        });
+        using var _ = run;
+        using var __ = server;
+        var cs = run.CrossSell;
+        void Fail() => throw new InvalidOperationException("subscriber failed");
+        switch (where)
+        {
+            case "opening":
+                cs.onAdPopupDelegate += Fail;
+                Assert.False(cs.ShowFullAdIfConditionsOk());
+                break;
+            case "accept":
+                Assert.True(cs.ShowFullAdIfConditionsOk());
+                cs.onTickButtonClickedDelegate += Fail;
+                cs.TickButtonClicked();
+                break;
+            case "cross":
+                Assert.True(cs.ShowFullAdIfConditionsOk());
+                cs.onCrossButtonClickedDelegate += Fail;
+                cs.CrossButtonClicked();
+                break;
+            case "refresh":
+                cs.onAppInstalledDelegate += _ => Fail();
+                run.Install("com.fernwick.b");
+                run.Resume();
+                break;
+        }
+
+        Assert.Contains(run.Host.LogLines, l => l.Level == LogLevel.Error && l.Message.StartsWith("[TQCrossSell] Exception caught: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void An_app_whose_picture_never_arrives_does_not_stop_the_others_rotation()
+    {
+        using var data = new TempFolder();
+        var never = new Promoted("c", "com.fernwick.c", RotationLimit: 4, Portrait: Remote.LoopbackServer.RefusingAddress() + "/files/c-full.png");
+        var (run, server) = Ready(data, [never, new Promoted("a", "com.fernwick.a", RotationLimit: 5)], "*:c,a");
+        using var _ = run;
+        using var __ = server;
+
+        var shown = new List<string>();
+        for (var i = 0; i < 7; i++)
+        {
+            Assert.True(run.CrossSell.ShowFullAdIfConditionsOk(), "show " + (i + 1));
+            shown.Add(run.CrossSell.SelectedCsApp!.Sku);
+        }
+
+        Assert.Equal(Enumerable.Repeat("a", 7), shown);
+        Assert.Equal((CsAppStatus.PreparingAd, 0, 4), (run.Data("c").status, run.Data("c").impressionCount, run.Data("c").currentRotationLimit));
+        Assert.Equal((7, 10), (run.Data("a").impressionCount, run.Data("a").currentRotationLimit));
+    }
+
     [Fact]
     public void A_ready_app_whose_picture_is_gone_falls_back_to_preparing_and_the_next_app_is_shown()
     {
@@ -139,6 +217,25 @@ public sealed class CrossSellShowTests
         // The next refresh asks for the picture again, since its hash was forgotten.
         run.Resume();
         Assert.Equal(CsAppStatus.ReadyToServe, run.Data("a").status);
+    }
+
+    [Theory]
+    [MemberData(nameof(SpecialFiles.Kinds), MemberType = typeof(SpecialFiles))]
+    public void A_cached_picture_that_is_a_pipe_or_a_device_is_never_opened_and_the_next_app_is_shown(string kind)
+    {
+        using var data = new TempFolder();
+        var (run, server) = Ready(data);
+        using var _ = run;
+        using var __ = server;
+        var picture = Path.Combine(run.Folder, run.Data("a").fullAdFilename!);
+        File.Delete(picture);
+        SpecialFiles.Make(kind, picture);
+
+        Assert.True(run.CrossSell.ShowFullAdIfConditionsOk());
+
+        Assert.Equal("b", run.CrossSell.SelectedCsApp!.Sku);
+        Assert.Contains(run.Host.LogLines, l => l.Level == LogLevel.Warning && l.Message.StartsWith("[TQCrossSell] Error during loading of texture [ " + run.Data("a").fullAdFilename, StringComparison.Ordinal)
+                                                && l.Message.Contains("not a regular file", StringComparison.Ordinal));
     }
 
     [Fact]

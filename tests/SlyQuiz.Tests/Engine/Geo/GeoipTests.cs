@@ -9,9 +9,10 @@ namespace SlyQuiz.Tests.Engine.Geo;
 /// <summary>Country detection against a loopback stand-in for the geo-IP service.</summary>
 public sealed class GeoipTests
 {
-    private const string Japan = """
-        {"continent":{"code":"AS"},"country":{"iso_code":"JP","geoname_id":1861060,
-         "names":{"ja":"日本","es":"Japón","zh-CN":"日本","en":"Japan","de":"Japan","fr":"Japon","pt-BR":"Japão","ru":"Япония"}},
+    // A country whose name differs in every language, so that a name read into the wrong language shows.
+    private const string Germany = """
+        {"continent":{"code":"EU"},"country":{"iso_code":"DE","geoname_id":2921044,
+         "names":{"ja":"ドイツ連邦共和国","es":"Alemania","zh-CN":"德国","en":"Germany","de":"Deutschland","fr":"Allemagne","pt-BR":"Alemanha","ru":"Германия"}},
          "traits":{"ip_address":"203.0.113.9"}}
         """;
 
@@ -33,7 +34,7 @@ public sealed class GeoipTests
         using var server = LoopbackServer.Start(context =>
         {
             lock (asked) asked.Add((context.Request.Path, context.Request.Headers.Authorization));
-            return context.Response.WriteAsync(Japan);
+            return context.Response.WriteAsync(Germany);
         });
         using (var engine = new EngineHost(folder))
         {
@@ -41,9 +42,11 @@ public sealed class GeoipTests
             TQKeyTech.TQGeoipLicenseKey = "abcDEF123456";
             var geoip = Detect(engine, server.BaseAddress);
 
-            Assert.Equal("JP", geoip.CountryIsoCode);
-            Assert.Equal("1861060", geoip.GeonameId);
-            Assert.Equal("Japão", engine.Store.GetModel<TQGeoip.GeoipDb>()!.country.names.pt_BR);
+            Assert.Equal("DE", geoip.CountryIsoCode);
+            Assert.Equal("2921044", geoip.GeonameId);
+            var names = engine.Store.GetModel<TQGeoip.GeoipDb>()!.country.names;
+            Assert.Equal(("ドイツ連邦共和国", "Alemania", "德国", "Germany", "Deutschland", "Allemagne", "Alemanha", "Германия"),
+                (names.ja, names.es, names.zh_CN, names.en, names.de, names.fr, names.pt_BR, names.ru));
             Assert.Contains("Have Country Data", geoip.InfoText(), StringComparison.Ordinal);
         }
         var (path, authorization) = Assert.Single(asked);
@@ -55,7 +58,7 @@ public sealed class GeoipTests
             var geoip = TQGeoip.Instance!;
             geoip.Init();
             again.Host.Step(10);
-            Assert.Equal("JP", geoip.CountryIsoCode);
+            Assert.Equal("DE", geoip.CountryIsoCode);
         }
         Assert.Single(asked);
     }
@@ -100,7 +103,7 @@ public sealed class GeoipTests
         using var server = LoopbackServer.Start(context =>
         {
             Interlocked.Increment(ref asked);
-            return context.Response.WriteAsync(Japan);
+            return context.Response.WriteAsync(Germany);
         });
         using var engine = new EngineHost();
         TQKeyTech.TQGeoipUserId = "";
@@ -111,7 +114,7 @@ public sealed class GeoipTests
         TQRemote.Instance!.onRemoteConfigRefreshedDelegate!(false);
         engine.Host.RunUntilReal(() => geoip.CountryIsoCode is not null, TimeSpan.FromSeconds(5));
 
-        Assert.Equal("JP", geoip.CountryIsoCode);
+        Assert.Equal("DE", geoip.CountryIsoCode);
         Assert.Equal(1, Volatile.Read(ref asked));
     }
 
@@ -129,14 +132,18 @@ public sealed class GeoipTests
     }
 
     [Theory]
-    [InlineData("de", "Japan")]
-    [InlineData("zh", "日本")]
-    [InlineData("ja", "日本")]
-    [InlineData("ko", "Japan")]
-    [InlineData("fr", "Japon")]
+    [InlineData("de", "Deutschland")]
+    [InlineData("pt", "Alemanha")]
+    [InlineData("zh", "德国")]
+    [InlineData("ja", "ドイツ連邦共和国")]
+    [InlineData("es", "Alemania")]
+    [InlineData("fr", "Allemagne")]
+    [InlineData("ru", "Германия")]
+    [InlineData("en", "Germany")]
+    [InlineData("ko", "Germany")]
     public void The_country_s_name_is_in_the_desktop_s_language(string language, string name)
     {
-        var japan = new TQGeoip.Names { ja = "日本", es = "Japón", zh_CN = "日本", en = "Japan", de = "Japan", fr = "Japon", pt_BR = "Japão", ru = "Япония" };
-        Assert.Equal(name, TQGeoip.NameIn(japan, language));
+        var germany = new TQGeoip.Names { ja = "ドイツ連邦共和国", es = "Alemania", zh_CN = "德国", en = "Germany", de = "Deutschland", fr = "Allemagne", pt_BR = "Alemanha", ru = "Германия" };
+        Assert.Equal(name, TQGeoip.NameIn(germany, language));
     }
 }

@@ -69,6 +69,9 @@ public sealed class UpgradeTests
     [InlineData("1.0.0", "1.0", "{1.0}", Alert.Compulsory, Alert.Compulsory)]
     [InlineData("1.0", "next", "{}", Alert.None, Alert.None)]
     [InlineData("1.0", "1.1", "{1.0,soon}", Alert.Optional, Alert.None)] // an unreadable list counts as empty
+    [InlineData("1.0", "1,1", "{}", Alert.None, Alert.None)] // a comma is no decimal point: "1,1" is not 11 (nor 1.1)
+    [InlineData("1,1", "1.0", "{11}", Alert.None, Alert.None)]
+    [InlineData("11", "11", "{1,1}", Alert.None, Alert.None)] // the list's commas part versions 1 and 1
     public void The_alert_at_start_and_after_a_return(string running, string latest, string compulsory, Alert atStart, Alert afterReturn)
     {
         using var run = new Run(running, latest, compulsory);

@@ -1,5 +1,6 @@
 using SlyQuiz.Engine;
 using SlyQuiz.Platform;
+using SlyQuiz.Tests.Shared;
 
 namespace SlyQuiz.Tests.Engine.Native;
 
@@ -49,6 +50,28 @@ public sealed class NativeSharingTests
         host.Step(4);
         Assert.Equal(1, host.Capture.Captures);
         Assert.True(File.Exists(pictures.File("Screenshot-2.png")));
+    }
+
+    [Theory]
+    [MemberData(nameof(SpecialFiles.Kinds), MemberType = typeof(SpecialFiles))]
+    public void A_pipe_or_a_device_in_place_of_the_screenshot_is_neither_written_nor_copied(string kind)
+    {
+        using var host = new HeadlessHost();
+        using var pictures = new TempFolder();
+        var helper = TQNativeHelper.Instance!;
+        helper.Init();
+        helper.NativeSide!.Pictures.Folder = pictures.Path;
+        SpecialFiles.Make(kind, helper.ScreenshotFilePath);
+
+        helper.TakeScreenshotAndShare("message", null);
+        host.Step(4);
+        helper.ShareWithLastScreenshot("again", null);
+        host.Step(4);
+
+        Assert.Equal(0, host.Capture.Captures);
+        Assert.Empty(Directory.GetFiles(pictures.Path));
+        Assert.Null(host.System.ClipboardText);
+        Assert.Contains(host.LogLines, l => l.Level == LogLevel.Error && l.Message.Contains("not a regular file", StringComparison.Ordinal));
     }
 
     [Fact]

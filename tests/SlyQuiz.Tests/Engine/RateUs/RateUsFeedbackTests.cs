@@ -151,6 +151,30 @@ public sealed class RateUsFeedbackTests : IDisposable
     }
 
     [Fact]
+    public void A_feedback_written_while_a_post_is_on_its_way_stays_pending_and_goes_with_the_next_post()
+    {
+        using var inbox = new InboxServer(TimeSpan.FromMilliseconds(800));
+        using var game = new RateUsGame(_data, inbox.Server.BaseAddress);
+
+        Write(game, "first");
+        Assert.True(game.RateUs.IsPerformingPost);
+        Write(game, "second");
+        Assert.True(game.RateUs.IsPerformingPost, "the second feedback was written before the first post ended");
+        game.SettlePoster();
+
+        Assert.Equal(["first"], inbox.Inbox.Posts.Select(p => p.Comment));
+        Assert.Equal(1, game.Db.numOfPendingFeedbacksToServer);
+        Assert.Contains("<numOfPendingFeedbacksToServer>1</numOfPendingFeedbacksToServer>",
+            File.ReadAllText(Path.Combine(_data, "Datastores", "TQRateUsDb.xml")), StringComparison.Ordinal);
+
+        game.PauseAndResume();
+        game.SettlePoster();
+
+        Assert.Equal(["first", "second"], inbox.Inbox.Posts.Select(p => p.Comment));
+        Assert.Equal(0, game.Db.numOfPendingFeedbacksToServer);
+    }
+
+    [Fact]
     public void Without_a_server_address_the_poster_ends_and_keeps_the_feedback()
     {
         using var game = new RateUsGame(_data);

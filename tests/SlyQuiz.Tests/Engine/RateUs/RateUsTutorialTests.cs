@@ -86,7 +86,7 @@ public sealed class RateUsTutorialTests : IDisposable
     }
 
     [Fact]
-    public void Replays_and_a_second_start_while_running_still_open_the_store_once()
+    public void Replays_and_a_second_start_while_running_or_redirecting_still_open_the_store_once()
     {
         using var game = new RateUsGame(_data);
         var tutorial = game.Tutorial;
@@ -99,6 +99,14 @@ public sealed class RateUsTutorialTests : IDisposable
         }
         game.Host.RunFor(1f);
         tutorial.ShowAnimation();
+        // A start during the redirect stops it: only the new run hands over.
+        Until(game, () => tutorial.actionGoAppStoreBtn.SceneObject.ActiveInHierarchy);
+        game.Host.Tap(tutorial.actionGoAppStoreBtn.SceneObject);
+        game.Host.RunFor(0.5f);
+        tutorial.ShowAnimation();
+        game.Host.RunFor(1.5f);
+        Assert.True(tutorial.IsShowing);
+        Assert.Equal(0, game.StoreOpenings);
 
         game.FinishTutorial();
         game.Host.RunFor(10f);

@@ -1,6 +1,7 @@
 using SlyQuiz.Engine;
 using SlyQuiz.Platform;
 using SlyQuiz.Tests.Engine.Native;
+using SlyQuiz.Tests.Shared;
 
 namespace SlyQuiz.Tests.Engine.Remote;
 
@@ -43,6 +44,22 @@ public sealed class RemoteHostileTests
         Assert.Equal(expected, typeof(RemoteConfig).GetField(field)!.GetValue(next.Remote.Config));
         Assert.DoesNotContain(next.Host.LogLines, l => l.Message.StartsWith("[TQRemote] :: Exception caught", StringComparison.Ordinal));
         Assert.Equal(2, server.Requests.Count);
+    }
+
+    [Theory]
+    [MemberData(nameof(SpecialFiles.Kinds), MemberType = typeof(SpecialFiles))]
+    public void A_cached_config_that_is_a_pipe_or_a_device_is_never_opened_and_the_built_in_one_is_used(string kind)
+    {
+        using var data = new TempFolder();
+        using var run = new RemoteRun(data.Path);
+        Directory.CreateDirectory(Path.GetDirectoryName(RemoteRun.CachePath(data.Path))!);
+        SpecialFiles.Make(kind, RemoteRun.CachePath(data.Path));
+
+        run.Init(LoopbackServer.RefusingAddress());
+
+        Assert.Equal(new RemoteConfig().ConfigVersion, run.Remote.Config.ConfigVersion);
+        var warning = Assert.Single(run.Host.LogLines, l => l.Message.StartsWith("[TQRemote] :: The cached config could not be read", StringComparison.Ordinal));
+        Assert.Contains("not a regular file", warning.Message, StringComparison.Ordinal);
     }
 
     [Fact]
