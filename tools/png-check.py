@@ -61,8 +61,8 @@ def main():
         sys.exit(__doc__)
     width, height, channels, rows = read_png(sys.argv[1])
     ok = True
-    for spec in sys.argv[2:]:
-        point, colour = spec.split("=")
+    for point_colour in sys.argv[2:]:
+        point, colour = point_colour.split("=")
         x, y = (int(v) for v in point.split(","))
         want = tuple(int(colour.lstrip("#")[i:i + 2], 16) for i in (0, 2, 4))
         if not (0 <= x < width and 0 <= y < height):
