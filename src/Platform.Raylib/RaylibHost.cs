@@ -38,7 +38,7 @@ public sealed class RaylibHost : IDisposable
     public RaylibHost(RaylibHostOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        var problem = DisplayProblem(Environment.GetEnvironmentVariable, out var probe);
+        var problem = DisplayProbe.Problem(options.System, Environment.GetEnvironmentVariable, out var probe);
         if (problem is not null) throw new WindowUnavailableException(problem);
 
         RL.SetTraceLogLevel(options.Debug ? TraceLogLevel.Info : TraceLogLevel.Error);
@@ -92,7 +92,7 @@ public sealed class RaylibHost : IDisposable
             Renderer = Renderer,
             Audio = audio,
             Loader = _loader,
-            System = new RaylibSystem(),
+            System = new RaylibSystem(options.System),
             Capture = new RaylibCapture(Renderer, () => _runtimeForCapture),
             Settings = options.Settings,
             ScreenWidth = Viewport.Width,
@@ -102,7 +102,9 @@ public sealed class RaylibHost : IDisposable
         Renderer.Viewport = Viewport;
         _lastTurn = _nextTurn = _lastPresent = Stopwatch.GetTimestamp();
         if (!_audioDevice && options.Audio) Log.Warning("No sound device could be opened; the game plays silently.");
-        if (!WindowEventQueue.Listen())
+        // A macOS window has no icon of its own: the Dock shows the bundle's.
+        if (options.IconPath is { } icon && options.System != DesktopSystem.MacOS) WindowIcon.Set(icon);
+        if (!WindowEventQueue.Listen(options.System))
             Log.Warning($"Mouse clicks are read once a frame ({WindowEventQueue.Problem}); a click shorter than a frame may be missed.");
     }
 
@@ -134,40 +136,6 @@ public sealed class RaylibHost : IDisposable
     public long LateTurns { get; private set; }
 
     /// <summary>
-    /// Why the window cannot open here, or null when an X display answers. The window is drawn through X11 (on a
-    /// Wayland desktop, through XWayland), so DISPLAY must name a display that accepts a connection.
-    /// </summary>
-    public static string? DisplayProblem(Func<string, string?> environment)
-    {
-        var problem = DisplayProblem(environment, out var connection);
-        X11.Close(connection);
-        return problem;
-    }
-
-    /// <summary>As <see cref="DisplayProblem(Func{string, string?})"/>, handing over the open connection (close it with X11).</summary>
-    private static string? DisplayProblem(Func<string, string?> environment, out IntPtr connection)
-    {
-        ArgumentNullException.ThrowIfNull(environment);
-        connection = IntPtr.Zero;
-        var display = environment("DISPLAY");
-        if (string.IsNullOrEmpty(display))
-        {
-            return string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))
-                ? "Sly Quiz needs a graphical desktop: neither DISPLAY nor WAYLAND_DISPLAY is set, so no window can be opened."
-                : "Sly Quiz draws its window through X11, but DISPLAY is not set (on Wayland, enable XWayland).";
-        }
-        try
-        {
-            connection = X11.Open(display);
-            return connection != IntPtr.Zero ? null : $"Sly Quiz cannot reach the display '{display}' named by DISPLAY (no X server answers there), so no window can be opened.";
-        }
-        catch (DllNotFoundException)
-        {
-            return $"Sly Quiz cannot open a window: the X11 library ({X11.Library}) is not installed.";
-        }
-    }
-
-    /// <summary>
     /// Runs frames until the window is closed, the game quits, or <paramref name="afterFrame"/> (called after each
     /// presented frame) returns false; then shuts the runtime down (everything is saved) and closes the window.
     /// </summary>
@@ -180,9 +148,9 @@ public sealed class RaylibHost : IDisposable
             context.Cancel = true;
             Volatile.Write(ref stop, 1);
         }
-        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
-        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Stop);
+        using var term = StopSignal.Listen(PosixSignal.SIGTERM, Stop);
+        using var interrupt = StopSignal.Listen(PosixSignal.SIGINT, Stop);
+        using var hangUp = StopSignal.Listen(PosixSignal.SIGHUP, Stop);
         try
         {
             while (!RL.WindowShouldClose() && !Runtime.QuitRequested && Volatile.Read(ref stop) == 0)

@@ -50,15 +50,16 @@ public static class DocumentCheck
     private static Result CheckRemoteConfig(string key, string environment, string text)
     {
         RemoteConfig config;
+        // Values the game would replace (out of their range) are told to the operator, as the game logs them.
+        var warnings = new List<string>();
         try
         {
-            config = RemoteConfigXml.Parse(text);
+            config = RemoteConfigXml.Parse(text, warnings.Add);
         }
         catch (Exception e) when (e is InvalidOperationException or XmlException or FormatException)
         {
             return Fail("The game could not read this document as a RemoteConfig: " + Describe(e));
         }
-        var warnings = new List<string>();
         if (config.ConfigSource != environment)
             warnings.Add($"ConfigSource is \"{config.ConfigSource}\" but the document is stored for \"{environment}\"; the game shows and compares that text.");
         var sku = key[DocumentKeys.RemoteConfigPrefix.Length..];

@@ -1,6 +1,7 @@
 using SlyQuiz.Game.Screens;
 using SlyQuiz.Engine;
 using SlyQuiz.Platform;
+using SlyQuiz.Scene;
 
 namespace SlyQuiz.Game;
 
@@ -9,27 +10,27 @@ namespace SlyQuiz.Game;
 /// answer does to the save record, and (in the other parts of this class) the coins, videos and alerts.
 /// Screens and stages never switch screens themselves; they call here.
 /// </summary>
-public sealed partial class GameMgr : Behaviour
+public sealed partial class GameMgr : ViewBehaviour<GameMgrView>
 {
-    public SceneObject BannerCanvas = null!;
-    public Audios Audios = null!;
-    public Stages Stages = null!;
-    public Scenes Scenes = null!;
+    public SceneObject BannerCanvas => View.BannerCanvas;
+    public Audios Audios => View.Audios;
+    public Stages Stages => View.Stages;
+    public Scenes Scenes => View.Scenes;
 
     /// <summary>Full-screen layer that swallows every touch while shown.</summary>
-    public SceneObject LockTouchCanvas = null!;
+    public SceneObject LockTouchCanvas => View.LockTouchCanvas;
 
     private bool m_isGameActive;
     private bool m_isPaused;
     private bool m_EnableGameHack;
 
-    public SceneObject m_AlertCanvas = null!;
-    public Text m_Title = null!;
-    public Text m_Msg = null!;
-    public Text m_Txt_Btn1 = null!;
-    public Text m_Txt_Btn2 = null!;
-    public Button m_Btn1 = null!;
-    public Button m_Btn2 = null!;
+    public SceneObject m_AlertCanvas => View.Alert.Canvas;
+    public Text m_Title => View.Alert.Title;
+    public Text m_Msg => View.Alert.Msg;
+    public Text m_Txt_Btn1 => View.Alert.Btn1Label;
+    public Text m_Txt_Btn2 => View.Alert.Btn2Label;
+    public Button m_Btn1 => View.Alert.Btn1;
+    public Button m_Btn2 => View.Alert.Btn2;
 
     /// <summary>Raised when a rewarded video added coins; coin widgets listen.</summary>
     public GameMgrDelegate? OnCoinUpdate { get; set; }

@@ -1,5 +1,6 @@
 using SlyQuiz.Engine;
 using SlyQuiz.Platform;
+using SlyQuiz.Scene;
 
 namespace SlyQuiz.Game;
 
@@ -8,15 +9,15 @@ namespace SlyQuiz.Game;
 /// works again. It watches the model store's state each frame and shows a strip at the top of the screen for a
 /// few seconds; the game goes on underneath and touches pass through.
 /// </summary>
-public sealed class SaveNotice : Behaviour
+public sealed class SaveNotice : ViewBehaviour<SaveNoticeView>
 {
     public const string SavedAgainText = "Progress is being saved again.";
 
     /// <summary>Seconds the strip stays up.</summary>
     public const float ShowSeconds = 8f;
 
-    public SceneObject Panel = null!;
-    public Text Message = null!;
+    public SceneObject Panel => View.Panel;
+    public Text Message => View.Message;
 
     private TQDatastore? _store;
     private string? _problem;

@@ -1,4 +1,6 @@
+using SlyQuiz.Engine;
 using SlyQuiz.Platform;
+using SlyQuiz.Scene;
 
 namespace SlyQuiz.Game;
 
@@ -6,9 +8,9 @@ namespace SlyQuiz.Game;
 /// The stage set. <see cref="GamePanel"/> holds one node per pack (child 0 is pack 1) whose children are that
 /// pack's stage objects in play order; <see cref="PackNum"/> and <see cref="StageNum"/> say which one is current.
 /// </summary>
-public sealed class Stages : Behaviour
+public sealed class Stages : ViewBehaviour<StagesView>
 {
-    public RectTransform GamePanel = null!;
+    public RectTransform GamePanel => View.GamePanel;
 
     /// <summary>The pack being shown, 1-based.</summary>
     public int PackNum = 1;
@@ -17,12 +19,12 @@ public sealed class Stages : Behaviour
     public int StageNum = 1;
 
     /// <summary>The snapshot shown on the pass screen in the stage's place.</summary>
-    public RectTransform ShareImage = null!;
+    public RectTransform ShareImage => View.ShareImage;
 
     /// <summary>The area holding the stages; the pass screen shrinks and tilts it.</summary>
-    public RectTransform GameGroup = null!;
+    public RectTransform GameGroup => View.GameGroup;
 
-    public Text QuestionText = null!;
+    public Text QuestionText => View.QuestionText;
 
     public BaseStage? CurrStage
     {

@@ -36,21 +36,19 @@ public static class BackdoorViews
     {
         var root = Ui.Canvas(TQBackdoor.KnobTemplate, null, KnobSortOrder);
         var knob = root.Add<TQBackdoorKnobScript>();
-        knob.canvas = root.Get<Canvas>();
         var frame = root.Child("ViewPanel");
         frame.Add<ReferenceFrame>();
-        knob.viewPanel = frame.Object;
 
         var area = frame.Child("KnobButton").Anchor(0.5f, 0f).Size(RowWidth, 52f).Fill(KnobPlate, radius: 14f, raycast: true);
-        knob.knobButton = area.Rect;
         var events = area.Add<PointerEvents>();
         events.Down = _ => knob.OnPointerDownKnob();
         events.Up = _ => knob.OnPointerUpKnob();
         events.Click = _ => knob.OnPointerClickKnob();
         var label = area.Child("Text").Stretch().Label("", 22f, Ui.Ink);
         label.Rect.SizeDelta = new Vector2(-24f, 0f);
-        knob.text = Small(label.Text, wrap: false);
-        knob.text.Content = TQBackdoorKnobScript.VersionText();
+        var text = Small(label.Text, wrap: false);
+        text.Content = TQBackdoorKnobScript.VersionText();
+        knob.Bind(new BackdoorKnobView { Canvas = root.Get<Canvas>(), ViewPanel = frame.Object, KnobButton = area.Rect, Text = text });
         return root.Object;
     }
 
@@ -58,10 +56,8 @@ public static class BackdoorViews
     {
         var root = Ui.Canvas(TQBackdoor.PanelTemplate, null, PanelSortOrder);
         var panel = root.Add<TQBackdoorPanelScript>();
-        panel.canvas = root.Get<Canvas>();
         var view = root.Child("View");
-        panel.frame = view.Add<ReferenceFrame>();
-        panel.view = view.Object;
+        var frame = view.Add<ReferenceFrame>();
 
         // The backdrop takes every touch, so the game under the panel gets none while it is up.
         view.Child("Backdrop").Stretch().Fill(Backdrop, raycast: true);
@@ -70,9 +66,7 @@ public static class BackdoorViews
         viewport.Rect.SizeDelta = new Vector2(0f, -(HeaderHeight + StatusHeight + 16f));
         viewport.Rect.AnchoredPosition = new Vector2(0f, (StatusHeight - HeaderHeight) / 2f);
         viewport.Add<PointerEvents>().Drag = panel.OnDragViewport;
-        panel.viewport = viewport.Rect;
         var content = viewport.Child("ContentPanel").Anchor(0.5f, 1f).Size(RowWidth, 0f);
-        panel.contentPanel = content.Object;
 
         // Drawn after the list, so rows scrolled under them are covered.
         var header = view.Child("Header").Anchor(0.5f, 1f).Fill(Bar, raycast: true);
@@ -91,7 +85,15 @@ public static class BackdoorViews
         status.Rect.SizeDelta = new Vector2(0f, StatusHeight);
         var statusText = status.Child("StatusText").Stretch().Label("", 24f, StatusInk, bold: true);
         statusText.Rect.SizeDelta = new Vector2(-32f, -8f);
-        panel.statusText = Small(statusText.Text, wrap: true);
+        panel.Bind(new BackdoorPanelView
+        {
+            Canvas = root.Get<Canvas>(),
+            Panel = view.Object,
+            Frame = frame,
+            Viewport = viewport.Rect,
+            ContentPanel = content.Object,
+            StatusText = Small(statusText.Text, wrap: true),
+        });
 
         view.Object.SetActive(false);
         return root.Object;
@@ -120,9 +122,8 @@ public static class BackdoorViews
         var label = row.Child("Label").Stretch().Label("", 26f, Color.White, bold: true, align: TextAnchor.MiddleLeft);
         label.Rect.SizeDelta = new Vector2(-90f, 0f);
         label.Rect.AnchoredPosition = new Vector2(-25f, 0f);
-        title.label = Small(label.Text, wrap: false);
         var sign = row.Child("Sign").Anchor(1f, 0.5f).At(-16f, 0f).Size(44f, TitleHeight).Label(TQBackdoorTitleScript.ClosedSign, 34f, Color.White, bold: true);
-        title.sign = Small(sign.Text, wrap: false);
+        title.Bind(new BackdoorTitleView { Label = Small(label.Text, wrap: false), Sign = Small(sign.Text, wrap: false) });
         return row.Object;
     }
 

@@ -12,7 +12,7 @@ internal static class CoinCounter
         var group = parent.Child("CoinGroup").At(x, y).Size(380f, 150f).Fill(onCard ? Ui.Cream : Color.White, radius: 75f);
         group.Child("Coin").At(-120f, 0f).Image("coin", 110f);
         var text = group.Child("CoinText").At(50f, 0f).Size(220f, 110f).Label("0", 68f, Ui.Ink, bold: true).Text;
-        if (widget) group.Add<CoinButton>().CoinText = text;
+        if (widget) group.Add<CoinButton>().Bind(new CoinButtonView { CoinText = text });
         return text;
     }
 }

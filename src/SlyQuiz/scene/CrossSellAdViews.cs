@@ -36,17 +36,12 @@ public static class CrossSellAdViews
         image.RaycastTarget = true;
 
         var controller = root.Add<TQCrossSellAdView>();
-        controller.canvas = root.Get<Canvas>();
-        controller.frame = frame;
-        controller.view = view.Object;
-        controller.darkenPanel = darken.Object;
-        controller.adImage = image;
 
         var close = picture.Child("CloseBtn").Anchor(1f, 1f).At(-22f, -22f).Size(76f, 76f).Fill(CloseFace, radius: 38f, raycast: true);
         close.Child("Bar1").Size(40f, 9f).Fill(Ui.Ink, radius: 4f).Rect.LocalRotationZ = 45f;
         close.Child("Bar2").Size(40f, 9f).Fill(Ui.Ink, radius: 4f).Rect.LocalRotationZ = -45f;
-        controller.closeBtn = close.Add<Button>();
-        controller.closeBtn.AddListener(controller.CloseButtonClicked);
+        var closeButton = close.Add<Button>();
+        closeButton.AddListener(controller.CloseButtonClicked);
 
         var open = picture.Child("OpenBtn").Anchor(0.5f, 0f).At(0f, 44f).Size(420f, 104f).Fill(Accept, radius: 52f, raycast: true);
         var face = open.Picture;
@@ -55,8 +50,18 @@ public static class CrossSellAdViews
         events.Up = _ => face.Color = Accept;
         var label = open.Child("Label").Stretch().Label(AcceptLabel, 44f, Color.White, bold: true);
         label.Text.MinFontSize = 20f;
-        controller.openBtn = open.Add<Button>();
-        controller.openBtn.AddListener(controller.OpenButtonClicked);
+        var openButton = open.Add<Button>();
+        openButton.AddListener(controller.OpenButtonClicked);
+        controller.Bind(new CrossSellAdView
+        {
+            Canvas = root.Get<Canvas>(),
+            Frame = frame,
+            Panel = view.Object,
+            DarkenPanel = darken.Object,
+            AdImage = image,
+            CloseBtn = closeButton,
+            OpenBtn = openButton,
+        });
         return root.Object;
     }
 }

@@ -56,31 +56,37 @@ public static class GameSceneBuilder
 
         var controller = Ui.Root("GameMgr");
         var audios = controller.Add<Audios>();
-        LoadClips(audios);
+        audios.Bind(LoadClips());
         var mgr = controller.Add<GameMgr>();
-        mgr.Audios = audios;
 
         var stages = Ui.Root("Stages").Add<Stages>();
-        mgr.Stages = stages;
 
         var scenesRoot = Ui.Root("Scenes");
         var scenes = scenesRoot.Add<Scenes>();
-        mgr.Scenes = scenes;
         var video = OverlaysLayout.BuildAdverts();
-        scenes.Game = GameScreenLayout.Build(scenesRoot.Object, stages, options is null ? StageCatalogue.For : options.StageAt);
-        scenes.Home = HomeScreenLayout.Build(scenesRoot.Object);
-        scenes.Menu = MenuScreenLayout.Build(scenesRoot.Object);
-        scenes.Pass = PassScreenLayout.Build(scenesRoot.Object);
-        scenes.Fail = FailScreenLayout.Build(scenesRoot.Object, () => video.IsDestroyed ? null : video);
-        scenes.Hint = HintScreenLayout.Build(scenesRoot.Object);
-        scenes.Pause = SmallScreensLayout.BuildPause(scenesRoot.Object);
-        scenes.Setting = SmallScreensLayout.BuildSetting(scenesRoot.Object);
-        scenes.Tutorial = SmallScreensLayout.BuildTutorial(scenesRoot.Object);
+        scenes.Bind(new ScenesView
+        {
+            Game = GameScreenLayout.Build(scenesRoot.Object, stages, options is null ? StageCatalogue.For : options.StageAt),
+            Home = HomeScreenLayout.Build(scenesRoot.Object),
+            Menu = MenuScreenLayout.Build(scenesRoot.Object),
+            Pass = PassScreenLayout.Build(scenesRoot.Object),
+            Fail = FailScreenLayout.Build(scenesRoot.Object, () => video.IsDestroyed ? null : video),
+            Hint = HintScreenLayout.Build(scenesRoot.Object),
+            Pause = SmallScreensLayout.BuildPause(scenesRoot.Object),
+            Setting = SmallScreensLayout.BuildSetting(scenesRoot.Object),
+            Tutorial = SmallScreensLayout.BuildTutorial(scenesRoot.Object),
+        });
         foreach (var screen in scenesRoot.Object.GetComponentsInChildren<TQBaseScene>(includeInactive: true)) screen.m_canvas.SetActive(false);
 
-        OverlaysLayout.BuildAlert(mgr);
-        OverlaysLayout.BuildBanner(mgr);
-        OverlaysLayout.BuildTouchLock(mgr);
+        mgr.Bind(new GameMgrView
+        {
+            Audios = audios,
+            Stages = stages,
+            Scenes = scenes,
+            Alert = OverlaysLayout.BuildAlert(),
+            BannerCanvas = OverlaysLayout.BuildBanner(),
+            LockTouchCanvas = OverlaysLayout.BuildTouchLock(),
+        });
         SaveNoticeScene.Build();
 
         // The screens' pictures load over the first frames and stay; the stages' (under the game screen) wait until their
@@ -91,19 +97,22 @@ public static class GameSceneBuilder
         Ui.Root("TQRoot").Add<TQRoot>();
     }
 
-    private static void LoadClips(Audios audios)
+    private static GameClips LoadClips()
     {
         var assets = Runtime.Current.Assets;
-        audios.ClickDown = assets.GetClip("ClickDown");
-        audios.ClickUp = assets.GetClip("ClickUp");
-        audios.Corret = assets.GetClip("Corret");
-        audios.Mistake = assets.GetClip("Mistake");
-        audios.Music = assets.GetClip("Music");
-        audios.HeartBeatSFX = assets.GetClip("HeartBeatSFX");
-        audios.NoCoinSFX = assets.GetClip("NoCoinSFX");
-        audios.ScreenShot = assets.GetClip("ScreenShot");
-        audios.PackLock = assets.GetClip("PackLock");
-        audios.CollectCoin = assets.GetClip("CollectCoin");
+        return new GameClips
+        {
+            ClickDown = assets.GetClip("ClickDown"),
+            ClickUp = assets.GetClip("ClickUp"),
+            Corret = assets.GetClip("Corret"),
+            Mistake = assets.GetClip("Mistake"),
+            Music = assets.GetClip("Music"),
+            HeartBeatSFX = assets.GetClip("HeartBeatSFX"),
+            NoCoinSFX = assets.GetClip("NoCoinSFX"),
+            ScreenShot = assets.GetClip("ScreenShot"),
+            PackLock = assets.GetClip("PackLock"),
+            CollectCoin = assets.GetClip("CollectCoin"),
+        };
     }
 
     /// <summary>

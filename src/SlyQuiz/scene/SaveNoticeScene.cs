@@ -18,10 +18,9 @@ public static class SaveNoticeScene
         var notice = canvas.Add<SaveNotice>();
         var panel = canvas.Child("Panel").Anchor(0.5f, 0f).At(0f, 230f).Size(1560f, 280f)
             .Fill(new Color(0.16f, 0.17f, 0.26f, 0.94f), radius: 40f).Hidden();
-        notice.Panel = panel.Object;
         var message = panel.Child("Message").Stretch().Label("", 60f, Color.White, bold: true);
         message.Rect.SizeDelta = new System.Numerics.Vector2(-80f, -40f);
-        notice.Message = message.Text;
+        notice.Bind(new SaveNoticeView { Panel = panel.Object, Message = message.Text });
         return notice;
     }
 }

@@ -6,53 +6,54 @@ namespace SlyQuiz.Scene;
 /// <summary>The pause, settings and tutorial screens.</summary>
 internal static class SmallScreensLayout
 {
-    public static PauseScene BuildPause(SceneObject scenes)
-    {
-        var screen = Ui.Node("PauseScene", scenes);
-        var pause = screen.Add<PauseScene>();
-        var canvas = Ui.Canvas("Canvas", screen.Object, SortOrders.Screens + 5);
-        pause.m_canvas = canvas.Object;
+    public static PauseScene BuildPause(SceneObject scenes) =>
+        ScreenLayout.Build<PauseScene, PauseSceneView>(scenes, "PauseScene", SortOrders.Screens + 5, LayOutPause);
 
+    private static PauseSceneView LayOutPause(PauseScene pause, Ui canvas)
+    {
         canvas.Child("Shade").Stretch().Fill(Ui.Shade, raycast: true);
         canvas.Child("Card").Card(1200f, 1200f);
         canvas.Child("Title").At(0f, 420f).Size(1000f, 160f).Label("Paused", 100f, Ui.Ink, bold: true);
         canvas.Child("ResumeButton").At(0f, 150f).TextButton("button-green", "Resume", 800f, 200f, () => pause.OnResumeButtonClicked());
         canvas.Child("HomeButton").At(0f, -120f).TextButton("button-orange", "Packs", 800f, 200f, () => pause.OnHomeButtonClicked());
-        pause.SoundButton = canvas.Child("SoundButton").At(0f, -400f).IconButton("speaker-high-volume", 170f, () => pause.OnPointerUpSoundButton()).Picture;
-        pause.SoundOnSpr = Ui.Sprite("speaker-high-volume");
-        pause.SoundOffSpr = Ui.Sprite("muted-speaker");
-        return pause;
+        var sound = canvas.Child("SoundButton").At(0f, -400f).IconButton("speaker-high-volume", 170f, () => pause.OnPointerUpSoundButton()).Picture;
+        return new PauseSceneView
+        {
+            Canvas = canvas.Object,
+            SoundButton = sound,
+            SoundOnSpr = Ui.Sprite("speaker-high-volume"),
+            SoundOffSpr = Ui.Sprite("muted-speaker"),
+        };
     }
 
-    public static SettingScene BuildSetting(SceneObject scenes)
-    {
-        var screen = Ui.Node("SettingScene", scenes);
-        var setting = screen.Add<SettingScene>();
-        var canvas = Ui.Canvas("Canvas", screen.Object, SortOrders.Screens + 6);
-        setting.m_canvas = canvas.Object;
+    public static SettingScene BuildSetting(SceneObject scenes) =>
+        ScreenLayout.Build<SettingScene, SettingSceneView>(scenes, "SettingScene", SortOrders.Screens + 6, LayOutSetting);
 
+    private static SettingSceneView LayOutSetting(SettingScene setting, Ui canvas)
+    {
         canvas.Child("Shade").Stretch().Fill(Ui.Shade, raycast: true);
         canvas.Child("Card").Card(1200f, 1200f);
         canvas.Child("Title").At(0f, 420f).Size(1000f, 160f).Label("Settings", 100f, Ui.Ink, bold: true);
         canvas.Child("BackButton").At(-470f, 420f).IconButton("left-arrow", 140f, () => setting.OnPointerUpBackButton());
         canvas.Child("SoundLabel").At(-150f, 150f).Size(500f, 140f).Label("Sound", 72f, Ui.Ink, align: TextAnchor.MiddleLeft);
-        setting.SoundButton = canvas.Child("SoundButton").At(260f, 150f).IconButton("speaker-high-volume", 170f, () => setting.OnPointerUpSoundButton()).Picture;
-        setting.SoundOnSpr = Ui.Sprite("speaker-high-volume");
-        setting.SoundOffSpr = Ui.Sprite("muted-speaker");
+        var sound = canvas.Child("SoundButton").At(260f, 150f).IconButton("speaker-high-volume", 170f, () => setting.OnPointerUpSoundButton()).Picture;
         canvas.Child("ResetGameButton").At(0f, -200f).TextButton("button-orange", "Reset progress", 800f, 200f, () => setting.OnPointerUpResetGameButton());
-        return setting;
+        return new SettingSceneView
+        {
+            Canvas = canvas.Object,
+            SoundButton = sound,
+            SoundOnSpr = Ui.Sprite("speaker-high-volume"),
+            SoundOffSpr = Ui.Sprite("muted-speaker"),
+        };
     }
 
-    public static TutorialScene BuildTutorial(SceneObject scenes)
-    {
-        var screen = Ui.Node("TutorialScene", scenes);
-        var tutorial = screen.Add<TutorialScene>();
-        var canvas = Ui.Canvas("Canvas", screen.Object, SortOrders.Screens + 7);
-        tutorial.m_canvas = canvas.Object;
+    public static TutorialScene BuildTutorial(SceneObject scenes) =>
+        ScreenLayout.Build<TutorialScene, TutorialSceneView>(scenes, "TutorialScene", SortOrders.Screens + 7, LayOutTutorial);
 
+    private static TutorialSceneView LayOutTutorial(TutorialScene tutorial, Ui canvas)
+    {
         canvas.Child("Bg").Stretch().Fill(Ui.Cream, raycast: true);
         var pages = canvas.Child("PageGroup").Size(TutorialScene.PageWidth * 2f, 2272f).Pivot(0.25f, 0.5f);
-        tutorial.PageGroup = pages.Rect;
 
         var first = pages.Child("Page1").Anchor(0f, 0.5f).Pivot(0.5f, 0.5f).At(TutorialScene.PageWidth / 2f, 0f).Size(TutorialScene.PageWidth, 2272f);
         first.Child("Title").At(0f, 800f).Size(1500f, 160f).Label("How to play", 100f, Ui.Ink, bold: true);
@@ -85,6 +86,6 @@ internal static class SmallScreensLayout
         }
         second.Child("OkButton").At(0f, -760f).TextButton("button-green", "Let's go!", 700f, 200f, () => { })
             .Up(data => tutorial.OnPointerUpOkButton(data));
-        return tutorial;
+        return new TutorialSceneView { Canvas = canvas.Object, PageGroup = pages.Rect };
     }
 }

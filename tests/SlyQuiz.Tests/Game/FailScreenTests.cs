@@ -50,7 +50,7 @@ public sealed class FailScreenTests
             if (fail.m_numImage.Sprite != lastSprite)
             {
                 lastSprite = fail.m_numImage.Sprite;
-                digits.Add((Array.IndexOf(fail.FailNumSpr, lastSprite), now));
+                digits.Add((Array.IndexOf(fail.FailNumSpr.ToArray(), lastSprite), now));
                 Assert.Equal("Continue? " + digits[^1].Digit, fail.CountdownText.Content);
             }
             if (!fail.ReviveButton.ActiveSelf) reviveGoneAt = now;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SlyQuiz.Platform;
+using SlyQuiz.Scene;
 
 namespace SlyQuiz.Engine;
 
@@ -7,7 +8,7 @@ namespace SlyQuiz.Engine;
 /// The knob: the version text at the bottom of the settings screen. Rubbing it sideways for long enough asks
 /// the developer panel to open; a press marks the text with "#" while the finger is down.
 /// </summary>
-public sealed class TQBackdoorKnobScript : Behaviour
+public sealed class TQBackdoorKnobScript : ViewBehaviour<BackdoorKnobView>
 {
     public const string PointerDownString = "#";
     public const float totalDistanceMovedRequired = 3000.0f;
@@ -16,10 +17,10 @@ public sealed class TQBackdoorKnobScript : Behaviour
     /// <summary>The game engine's name and version, first part of the knob's text.</summary>
     public static readonly string EngineLabel = "SlyQuiz.Platform " + (typeof(Runtime).Assembly.GetName().Version?.ToString(2) ?? "1.0");
 
-    public Text text = null!;
-    public RectTransform knobButton = null!;
-    public SceneObject viewPanel = null!;
-    public Canvas canvas = null!;
+    public Text text => View.Text;
+    public RectTransform knobButton => View.KnobButton;
+    public SceneObject viewPanel => View.ViewPanel;
+    public Canvas canvas => View.Canvas;
 
     /// <summary>Sideways distance rubbed so far, in screen pixels; never reset while the knob lives.</summary>
     public float totalDistanceMoved;

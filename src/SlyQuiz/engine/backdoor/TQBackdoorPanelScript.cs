@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using SlyQuiz.Platform;
+using SlyQuiz.Scene;
 
 namespace SlyQuiz.Engine;
 
@@ -10,7 +11,7 @@ namespace SlyQuiz.Engine;
 /// script stays on an active object and shows or hides <see cref="view"/>, so the status line's timers keep running
 /// while the panel is closed.
 /// </summary>
-public sealed class TQBackdoorPanelScript : Behaviour
+public sealed class TQBackdoorPanelScript : ViewBehaviour<BackdoorPanelView>
 {
     public delegate void OnClickEvent();
 
@@ -30,16 +31,16 @@ public sealed class TQBackdoorPanelScript : Behaviour
     // Made once: the animation runs while a download waits and must not allocate as it goes.
     private static readonly string[] WaitingLines = [WaitingText + " .", WaitingText + " ..", WaitingText + " ...", WaitingText + " ....", WaitingText + " ....."];
 
-    public Canvas canvas = null!;
-    public SceneObject contentPanel = null!;
-    public SceneObject view = null!;
-    public Text statusText = null!;
+    public Canvas canvas => View.Canvas;
+    public SceneObject contentPanel => View.ContentPanel;
+    public SceneObject view => View.Panel;
+    public Text statusText => View.StatusText;
     public TQBackdoorTitleScript? m_currTitle;
 
     /// <summary>The area the list scrolls in (between the title bar and the status line).</summary>
-    public RectTransform viewport = null!;
+    public RectTransform viewport => View.Viewport;
 
-    public ReferenceFrame frame = null!;
+    public ReferenceFrame frame => View.Frame;
 
     /// <summary>Told when the close control (or Escape) hid the panel.</summary>
     internal Action? onHide;

@@ -1,9 +1,10 @@
 using SlyQuiz.Platform;
+using SlyQuiz.Scene;
 
 namespace SlyQuiz.Engine;
 
 /// <summary>A section's title row: a click shows or hides the rows of its section (all hidden at first).</summary>
-public sealed class TQBackdoorTitleScript : Behaviour
+public sealed class TQBackdoorTitleScript : ViewBehaviour<BackdoorTitleView>
 {
     public const string ClosedSign = "+";
     public const string OpenSign = "−";
@@ -11,8 +12,8 @@ public sealed class TQBackdoorTitleScript : Behaviour
     /// <summary>The rows of this section, in the order added.</summary>
     public readonly List<SceneObject> m_objs = new();
 
-    public Text label = null!;
-    public Text sign = null!;
+    public Text label => View.Label;
+    public Text sign => View.Sign;
 
     private bool m_isOpen;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using SlyQuiz.Platform;
+using SlyQuiz.Scene;
 
 namespace SlyQuiz.Engine;
 
@@ -9,7 +10,7 @@ namespace SlyQuiz.Engine;
 /// shrinking away; its accept button opens the app's store page, its cross closes the ad. Every touch while it
 /// shows lands on the ad (the backdrop takes the rest), so the game below gets none.
 /// </summary>
-public sealed class TQCrossSellAdView : Behaviour
+public sealed class TQCrossSellAdView : ViewBehaviour<CrossSellAdView>
 {
     public const float adImagefinalScale = 0.9f;
     public const float OpeningDelay = 0.3f;
@@ -19,22 +20,20 @@ public sealed class TQCrossSellAdView : Behaviour
 
     private const string AnimationRoutine = "Animation";
 
-    public Canvas canvas = null!;
+    public Canvas canvas => View.Canvas;
 
     /// <summary>Lays the view out in 640 × 1136 reference units (1136 × 640 on a landscape screen).</summary>
-    public ReferenceFrame frame = null!;
+    public ReferenceFrame frame => View.Frame;
 
-    public SceneObject view = null!;
-    public SceneObject darkenPanel = null!;
-    public Image adImage = null!;
-    public Button closeBtn = null!;
-    public Button openBtn = null!;
+    public SceneObject view => View.Panel;
+    public SceneObject darkenPanel => View.DarkenPanel;
+    public Image adImage => View.AdImage;
+    public Button closeBtn => View.CloseBtn;
+    public Button openBtn => View.OpenBtn;
     public bool isOpenClicked;
 
     /// <summary>True from a show until the closing animation has hidden the view.</summary>
     public bool IsShowing => view.ActiveSelf;
-
-    protected override void Awake() => view?.SetActive(false);
 
     protected override void Start()
     {

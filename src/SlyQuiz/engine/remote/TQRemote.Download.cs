@@ -73,7 +73,7 @@ public partial class TQRemote
         RemoteConfig downloaded;
         try
         {
-            downloaded = RemoteConfigXml.Parse(body);
+            downloaded = RemoteConfigXml.Parse(body, Log.Warning);
         }
         catch (Exception e) when (e is InvalidOperationException or System.Xml.XmlException)
         {

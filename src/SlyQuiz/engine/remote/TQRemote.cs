@@ -10,7 +10,7 @@ namespace SlyQuiz.Engine;
 /// </summary>
 public partial class TQRemote : Singleton<TQRemote>, ITQRemote
 {
-    public const string ConfigSourceLocal = "local";
+    public const string ConfigSourceLocal = RemoteConfigTech.ConfigSourceLocal;
     public const string ConfigSourceStaging = "staging";
     public const string ConfigSourceLive = "live";
     public const string RemoteConfigKeyPrefix = "cc_";
@@ -31,6 +31,13 @@ public partial class TQRemote : Singleton<TQRemote>, ITQRemote
     {
         public string PersistentPath = "";
         public string ConfigFilePath = "";
+    }
+
+    static TQRemote()
+    {
+        // A configuration that leaves them out takes the game's own identity, as set for this run.
+        RemoteConfigDefaults.Sku = static () => TQKey.Sku;
+        RemoteConfigDefaults.IOSAppVersion = static () => TQKeyTech.IOSAppVersion;
     }
 
     private static Paths CachePaths => Runtime.Current.Local<Paths>();
@@ -130,7 +137,7 @@ public partial class TQRemote : Singleton<TQRemote>, ITQRemote
         try
         {
             // Bytes enough for the longest document the reader takes, each character in the most bytes UTF-8 gives it.
-            return RemoteConfigXml.Parse(DataFile.ReadAllText(ConfigFilePath, RemoteConfigXml.MaxDocumentLength * 4));
+            return RemoteConfigXml.Parse(DataFile.ReadAllText(ConfigFilePath, RemoteConfigXml.MaxDocumentLength * 4), Log.Warning);
         }
         catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException or System.Xml.XmlException or OutOfMemoryException)
         {

@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Globalization;
+using SlyQuiz.Engine;
 using SlyQuiz.Platform;
+using SlyQuiz.Scene;
 
 namespace SlyQuiz.Game.Ads;
 
@@ -12,23 +14,23 @@ namespace SlyQuiz.Game.Ads;
 /// Like a phone's advert screen it covers the game as a separate screen: the game hears the application's pause
 /// when it opens and the resume when it closes, and its time stands still in between.
 /// </summary>
-public sealed class AdOverlay : Behaviour
+public sealed class AdOverlay : ViewBehaviour<AdOverlayView>
 {
     /// <summary>Seconds an interstitial stays before it can be closed.</summary>
     public const float InterstitialCloseDelay = 3f;
 
-    public SceneObject View = null!;
-    public Text Title = null!;
-    public Image Picture = null!;
-    public Text Pitch = null!;
-    public Text Countdown = null!;
-    public SceneObject CloseButton = null!;
-    public SceneObject SkipButton = null!;
+    public SceneObject Panel => View.Panel;
+    public Text Title => View.Title;
+    public Image Picture => View.Picture;
+    public Text Pitch => View.Pitch;
+    public Text Countdown => View.Countdown;
+    public SceneObject CloseButton => View.CloseButton;
+    public SceneObject SkipButton => View.SkipButton;
 
     private Action? m_onClosed;
     private int m_nextHouseAd;
 
-    public bool IsShowing => View.ActiveSelf;
+    public bool IsShowing => Panel.ActiveSelf;
 
     /// <summary>The app the interstitial on screen advertises, or null.</summary>
     public HouseAd? ShownApp { get; private set; }
@@ -65,7 +67,7 @@ public sealed class AdOverlay : Behaviour
     private void Cover()
     {
         Input.LiftHeldFingers();
-        View.SetActive(true);
+        Panel.SetActive(true);
         Runtime.Current.SetCoveredByOverlay(true);
     }
 
@@ -92,7 +94,7 @@ public sealed class AdOverlay : Behaviour
     {
         if (!IsShowing) return;
         StopAllRoutines();
-        View.SetActive(false);
+        Panel.SetActive(false);
         Runtime.Current.SetCoveredByOverlay(false);
         var closed = m_onClosed;
         m_onClosed = null;

@@ -1,13 +1,15 @@
 using System.Collections;
 using System.Numerics;
+using SlyQuiz.Engine;
 using SlyQuiz.Platform;
+using SlyQuiz.Scene;
 
 namespace SlyQuiz.Game.Screens;
 
 /// <summary>A coin counter that redraws the balance with a short bump whenever it changes.</summary>
-public sealed class CoinButton : Behaviour
+public sealed class CoinButton : ViewBehaviour<CoinButtonView>
 {
-    public Text CoinText = null!;
+    public Text CoinText => View.CoinText;
     private Text? copyCoin;
 
     // The scene builds the widgets before the controller starts, so the subscription waits for the first showing;

@@ -1,7 +1,9 @@
+using SlyQuiz.Scene;
+
 namespace SlyQuiz.Game.Screens;
 
 /// <summary>A credits screen the game carries but never opens.</summary>
-public sealed class CreditsScene : TQBaseScene
+public sealed class CreditsScene : TQBaseScene<ScreenView>
 {
     public void HomeButtonClicked() => tq.GameMgr.GoToHomeScene();
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using SlyQuiz.Engine;
 using SlyQuiz.Platform;
+using SlyQuiz.Scene;
 
 namespace SlyQuiz.Game.Screens;
 
@@ -9,32 +10,32 @@ namespace SlyQuiz.Game.Screens;
 /// Laid over the game when the pack's last life is gone: a heartbeat countdown from 5 to 0 during which the
 /// player may pay to continue the same stage; after it only the way back to the pack's first stage is left.
 /// </summary>
-public sealed class FailScene : TQBaseScene
+public sealed class FailScene : TQBaseScene<FailSceneView>
 {
     public const float ShakeStrength = 0.2f;
     public const float ShakeTime = 0.2f;
 
-    public Image m_heartImage = null!;
-    public Image m_titleImage = null!;
-    public Image m_numImage = null!;
-    public SceneObject ReturnButton = null!;
-    public SceneObject ReviveButton = null!;
-    public Image[] m_crossSellIconImages = [];
-    public Sprite VideoButtonSpr = null!;
-    public Sprite CoinButtonSpr = null!;
-    public Text CoinText = null!;
+    public Image m_heartImage => View.HeartImage;
+    public Image m_titleImage => View.TitleImage;
+    public Image m_numImage => View.NumImage;
+    public SceneObject ReturnButton => View.ReturnButton;
+    public SceneObject ReviveButton => View.ReviveButton;
+    public IReadOnlyList<Image> m_crossSellIconImages => View.CrossSellIcons;
+    public Sprite VideoButtonSpr => View.VideoButtonSpr;
+    public Sprite CoinButtonSpr => View.CoinButtonSpr;
+    public Text CoinText => View.CoinText;
 
     /// <summary>The price of a continue on the revive button's coin face, from the configuration in force.</summary>
-    public Text? ReviveCoinText;
+    public Text ReviveCoinText => View.ReviveCoinText;
 
     /// <summary>Says what the heart counts down to ("Continue? 5"); hidden once the offer is over.</summary>
-    public Text? CountdownText;
+    public Text CountdownText => View.CountdownText;
 
     /// <summary>The caption for each count, 0 to 5.</summary>
     public static readonly string[] CountdownCaptions = ["Continue? 0", "Continue? 1", "Continue? 2", "Continue? 3", "Continue? 4", "Continue? 5"];
-    public Sprite[] FailNumSpr = [];
-    public Sprite[] TitleSpr = [];
-    public Sprite[] HeartSpr = [];
+    public IReadOnlyList<Sprite> FailNumSpr => View.FailNumSpr;
+    public IReadOnlyList<Sprite> TitleSpr => View.TitleSpr;
+    public IReadOnlyList<Sprite> HeartSpr => View.HeartSpr;
     public bool enableBtns;
     public bool haveVideo;
     public bool m_isShakingCoinText;
@@ -48,12 +49,9 @@ public sealed class FailScene : TQBaseScene
         haveVideo = TQAdMgr.Instance?.HasVideo() ?? false;
         var paysCoins = !haveVideo || TQKey.IsGameDebug;
         if (ReviveButton.GetComponent<Image>() is { } face) face.Sprite = paysCoins ? CoinButtonSpr : VideoButtonSpr;
-        if (ReviveCoinText is not null)
-        {
-            // The player sees what a continue costs; the amount is the remote configuration's.
-            ReviveCoinText.Content = tq.ContinueCoins.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            ReviveCoinText.SceneObject.Parent!.SetActive(paysCoins);
-        }
+        // The player sees what a continue costs; the amount is the remote configuration's.
+        ReviveCoinText.Content = tq.ContinueCoins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        ReviveCoinText.SceneObject.Parent!.SetActive(paysCoins);
         SetSprite(m_titleImage, TitleSpr[0]);
         SetSprite(m_numImage, FailNumSpr[5]);
         SetSprite(m_heartImage, HeartSpr[0]);
@@ -75,7 +73,6 @@ public sealed class FailScene : TQBaseScene
 
     private void SetCaption(int left)
     {
-        if (CountdownText is null) return;
         CountdownText.Content = CountdownCaptions[left];
         CountdownText.SceneObject.SetActive(true);
     }
@@ -118,7 +115,7 @@ public sealed class FailScene : TQBaseScene
         yield return Wait.Seconds(0.2f);
 
         m_numImage.SceneObject.SetActive(false);
-        CountdownText?.SceneObject.SetActive(false);
+        CountdownText.SceneObject.SetActive(false);
         SetSprite(m_titleImage, TitleSpr[1]);
         SetSprite(m_heartImage, HeartSpr[1]);
         ReturnButton.SetActive(true);
@@ -200,17 +197,17 @@ public sealed class FailScene : TQBaseScene
     }
 
     /// <summary>Fills the promotion slots with up to three icons; a slot without one is hidden.</summary>
-    public void RefreshCrossSellIcons(Image[] images)
+    public void RefreshCrossSellIcons(IReadOnlyList<Image> images)
     {
         ArgumentNullException.ThrowIfNull(images);
         var crossSell = TQKey.EnableTQCrossSell ? TQCrossSell.Instance : null;
-        if (images.Length == 0 || crossSell is null)
+        if (images.Count == 0 || crossSell is null)
         {
             foreach (var icon in m_crossSellIconImages) IconFrame(icon)?.SetActive(false);
             return;
         }
         var sprites = crossSell.ShowIconSprites(3);
-        for (var k = 0; k < images.Length; k++)
+        for (var k = 0; k < images.Count; k++)
         {
             var shown = k < sprites.Count;
             if (shown) images[k].Sprite = sprites[k];

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using SlyQuiz.Engine;
 using SlyQuiz.Platform;
+using SlyQuiz.Scene;
 
 namespace SlyQuiz.Game.Screens;
 
@@ -10,26 +11,26 @@ namespace SlyQuiz.Game.Screens;
 /// Where a stage is played: the stage in the middle, the question line above it, a top bar with lives, stars,
 /// hint and pause. It starts stages for the controller and plays the feedback of a wrong answer.
 /// </summary>
-public sealed class GameScene : TQBaseScene
+public sealed class GameScene : TQBaseScene<GameSceneView>
 {
     public const float MistakeShakeStrength = 0.3f;
     public const float MistakeShakeTime = 0.3f;
 
-    public SceneObject BgImage = null!;
+    public SceneObject BgImage => View.BgImage;
 
     /// <summary>Full-screen tint behind the stage: clear while playing, green after a right answer, red on a mistake.</summary>
-    public Image BgCorrectOrNot = null!;
+    public Image BgCorrectOrNot => View.BgCorrectOrNot;
 
-    public SceneObject PassImage = null!;
+    public SceneObject PassImage => View.PassImage;
 
     /// <summary>The interface layer: top bar and developer buttons. Stage touch positions are given in its units.</summary>
-    public SceneObject UICanvas = null!;
+    public SceneObject UICanvas => View.UICanvas;
 
-    public RectTransform TopUIGroup = null!;
-    public RectTransform LifeButton = null!;
-    public Text LifeText = null!;
-    public RectTransform CrossImg = null!;
-    public Text StarText = null!;
+    public RectTransform TopUIGroup => View.TopUIGroup;
+    public RectTransform LifeButton => View.LifeButton;
+    public Text LifeText => View.LifeText;
+    public RectTransform CrossImg => View.CrossImg;
+    public Text StarText => View.StarText;
     public Color BGMistake = Color.FromRgb(236, 71, 48);
 
     private static Stages StageSet => tq.Stages;

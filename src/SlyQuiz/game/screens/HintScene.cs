@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using SlyQuiz.Engine;
 using SlyQuiz.Platform;
+using SlyQuiz.Scene;
 
 namespace SlyQuiz.Game.Screens;
 
@@ -10,14 +11,14 @@ namespace SlyQuiz.Game.Screens;
 /// Laid over the game: the stage's one to three hints as buttons. A closed hint shows its price; buying it
 /// (after the confirmation alert) flips it open for good. The last hint always costs 150.
 /// </summary>
-public sealed class HintScene : TQBaseScene
+public sealed class HintScene : TQBaseScene<HintSceneView>
 {
     public const float ShakeStrength = 0.2f;
     public const float ShakeTime = 0.2f;
 
-    public HintButton[] m_hintButtons = [];
-    public Text CoinText = null!;
-    public RectTransform DebugButton = null!;
+    public IReadOnlyList<HintButton> m_hintButtons => View.HintButtons;
+    public Text CoinText => View.CoinText;
+    public RectTransform DebugButton => View.DebugButton;
     public string[] hintString = ["", "", ""];
     public bool m_isShakingCoinText;
 
@@ -76,7 +77,7 @@ public sealed class HintScene : TQBaseScene
         hintString = HintsOf(stage);
         var n = hintString.Length;
         var record = Data.GameDb.stageDatas[stage.StageNum - 1];
-        for (var i = 0; i < m_hintButtons.Length; i++)
+        for (var i = 0; i < m_hintButtons.Count; i++)
         {
             var button = m_hintButtons[i];
             if (i == 0 && n == 0)
@@ -117,7 +118,7 @@ public sealed class HintScene : TQBaseScene
             2 => [174f, -261f],
             _ => [-94f],
         };
-        for (var i = 0; i < ys.Length && i < m_hintButtons.Length; i++)
+        for (var i = 0; i < ys.Length && i < m_hintButtons.Count; i++)
         {
             var t = m_hintButtons[i].Transform;
             t.AnchoredPosition = t.AnchoredPosition with { Y = ys[i] };

@@ -1,13 +1,14 @@
 using System.Collections;
 using SlyQuiz.Engine;
 using SlyQuiz.Platform;
+using SlyQuiz.Scene;
 
 namespace SlyQuiz.Game.Screens;
 
 /// <summary>The title screen: play, tutorial, settings and rate-us buttons, and a picture that wobbles.</summary>
-public sealed class HomeScene : TQBaseScene
+public sealed class HomeScene : TQBaseScene<HomeSceneView>
 {
-    public RectTransform ClipImg = null!;
+    public RectTransform ClipImg => View.ClipImg;
 
     protected override void OnViewEnable()
     {

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using SlyQuiz.Engine;
 using SlyQuiz.Platform;
+using SlyQuiz.Scene;
 
 namespace SlyQuiz.Game.Screens;
 
@@ -10,19 +11,19 @@ namespace SlyQuiz.Game.Screens;
 /// The three packs. Each time it opens it first counts up the stars earned since it was last seen, then plays
 /// the unlocking of every pack opened since; what it has shown is kept in the save record, so each plays once.
 /// </summary>
-public sealed class MenuScene : TQBaseScene
+public sealed class MenuScene : TQBaseScene<MenuSceneView>
 {
     public const float ShakeStrength = 0.2f;
     public const float ShakeTime = 0.2f;
     public const string FlyStarName = "FlyStarCopy";
 
-    public Text CoinText = null!;
-    public PackBtn[] PackBtns = [];
-    public RectTransform StarImg = null!;
-    public Text StarText = null!;
-    public Sprite LockSprite = null!;
-    public Sprite UnlockSprite = null!;
-    public RectTransform StarImgGroup = null!;
+    public Text CoinText => View.CoinText;
+    public IReadOnlyList<PackBtn> PackBtns => View.PackBtns;
+    public RectTransform StarImg => View.StarImg;
+    public Text StarText => View.StarText;
+    public Sprite LockSprite => View.LockSprite;
+    public Sprite UnlockSprite => View.UnlockSprite;
+    public RectTransform StarImgGroup => View.StarImgGroup;
     public bool isLeave;
     public Vector3 lockPos;
     public Vector3 starPos;
@@ -57,7 +58,7 @@ public sealed class MenuScene : TQBaseScene
             lockPos = PackBtns[0].LockImg.LocalPosition;
             starPos = StarImg.LocalPosition;
         }
-        for (var i = 0; i < PackBtns.Length; i++) PackBtns[i].ResetButton(i);
+        for (var i = 0; i < PackBtns.Count; i++) PackBtns[i].ResetButton(i);
         var db = Data.GameDb;
         StarText.Content = db.menuDisplayStar.ToString(CultureInfo.InvariantCulture);
         StarImg.LocalPosition = starPos;
@@ -76,7 +77,7 @@ public sealed class MenuScene : TQBaseScene
         var db = Data.GameDb;
         var stages = tq.Stages;
         menuDisplayStar = db.menuDisplayStar;
-        for (var p = 1; p <= PackBtns.Length; p++)
+        for (var p = 1; p <= PackBtns.Count; p++)
         {
             var record = db.packDatas[p - 1];
             var button = PackBtns[p - 1];
@@ -148,7 +149,7 @@ public sealed class MenuScene : TQBaseScene
     private IEnumerator UnlockDisplay()
     {
         var db = Data.GameDb;
-        for (var i = 0; i < PackBtns.Length; i++)
+        for (var i = 0; i < PackBtns.Count; i++)
         {
             var record = db.packDatas[i];
             if (!record.isUnlock || record.isUnlockDisplay) continue;

@@ -1,20 +1,22 @@
 using System.Globalization;
 using System.Numerics;
+using SlyQuiz.Engine;
 using SlyQuiz.Platform;
+using SlyQuiz.Scene;
 
 namespace SlyQuiz.Game.Screens;
 
 /// <summary>One pack's button on the menu: its board and stars when open, a padlock with the stars it needs when not.</summary>
-public sealed class PackBtn : Behaviour
+public sealed class PackBtn : ViewBehaviour<PackBtnView>
 {
-    public RectTransform BoardImg = null!;
-    public RectTransform PlayImg = null!;
-    public RectTransform StarImg = null!;
-    public Text StarText = null!;
-    public RectTransform LockImg = null!;
-    public RectTransform LockStarImg = null!;
-    public Text LockStarText = null!;
-    public Sprite LockSprite = null!;
+    public RectTransform BoardImg => View.BoardImg;
+    public RectTransform PlayImg => View.PlayImg;
+    public RectTransform StarImg => View.StarImg;
+    public Text StarText => View.StarText;
+    public RectTransform LockImg => View.LockImg;
+    public RectTransform LockStarImg => View.LockStarImg;
+    public Text LockStarText => View.LockStarText;
+    public Sprite LockSprite => View.LockSprite;
     public Vector3 lockPos;
     public Color wordColor;
 

@@ -77,7 +77,7 @@ public sealed partial class PassScene
         Game.PassImage.SetActive(true);
         var set = tq.Stages;
         Tween.Scale(set.ShareImage.SceneObject, 1f, 0.01f).SetEase(Ease.InOutSine);
-        Tween.MoveY(ExplainGroup.SceneObject, -500f, 0.4f).SetEase(Ease.InOutSine);
+        Tween.MoveY(ExplainGroup.SceneObject, View.ExplainParked.Y, 0.4f).SetEase(Ease.InOutSine);
         Tween.Alpha(WhiteLight, 0f, 0.4f).SetEase(Ease.InOutSine);
         Tween.MoveX(BtnBoardBg.SceneObject, 0f, 0.4f).SetEase(Ease.InOutSine);
         yield return Wait.Seconds(0.1f);

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using SlyQuiz.Platform;
+using SlyQuiz.Scene;
 
 namespace SlyQuiz.Game.Screens;
 
@@ -9,37 +10,37 @@ namespace SlyQuiz.Game.Screens;
 /// turns the stage into a tilted snapshot), may show the stage's explanation, and offers collect, share and next.
 /// A stage rewarded before moves on by itself. Every second press of next asks for an interstitial.
 /// </summary>
-public sealed partial class PassScene : TQBaseScene
+public sealed partial class PassScene : TQBaseScene<PassSceneView>
 {
     private const string RateCountKey = "ratecount";
     private const string RateDoneKey = "RateDone";
 
-    public Text CoinText = null!;
-    public SceneObject ItemGroup = null!;
-    public RectTransform TickImage = null!;
-    public Image WhiteLight = null!;
-    public RectTransform BtnBoardBg = null!;
-    public RectTransform ExplainGroup = null!;
-    public Text ExplainText = null!;
+    public Text CoinText => View.CoinText;
+    public SceneObject ItemGroup => View.ItemGroup;
+    public RectTransform TickImage => View.TickImage;
+    public Image WhiteLight => View.WhiteLight;
+    public RectTransform BtnBoardBg => View.BtnBoardBg;
+    public RectTransform ExplainGroup => View.ExplainGroup;
+    public Text ExplainText => View.ExplainText;
 
     /// <summary>Holds the three buttons: 0 collect, 1 share, 2 next.</summary>
-    public SceneObject PassBtnBroad = null!;
+    public SceneObject PassBtnBroad => View.PassBtnBroad;
 
-    public RectTransform GoodJobImage = null!;
-    public Sprite GrayCollectBtnImage = null!;
-    public Sprite GrayShareBtnImage = null!;
-    public Sprite GrayNextBtnImage = null!;
-    public Sprite CollectBtnImage = null!;
-    public Sprite NextBtnImage = null!;
-    public RectTransform CollectCoin = null!;
-    public RectTransform StarImage = null!;
+    public RectTransform GoodJobImage => View.GoodJobImage;
+    public Sprite GrayCollectBtnImage => View.GrayCollectBtnImage;
+    public Sprite GrayShareBtnImage => View.GrayShareBtnImage;
+    public Sprite GrayNextBtnImage => View.GrayNextBtnImage;
+    public Sprite CollectBtnImage => View.CollectBtnImage;
+    public Sprite NextBtnImage => View.NextBtnImage;
+    public RectTransform CollectCoin => View.CollectCoin;
+    public RectTransform StarImage => View.StarImage;
     public bool isClickNextButton;
     public bool isShowShare;
     public bool isShared;
     public bool isNextBtnGray;
     public int i;
-    public Vector2 GoodJobStartPosition = new(15f, 1507f);
-    public SceneObject Ratepenal = null!;
+    public Vector2 GoodJobStartPosition => View.GoodJobStart;
+    public SceneObject Ratepenal => View.Ratepenal;
 
     private sealed class Counters
     {
@@ -91,10 +92,10 @@ public sealed partial class PassScene : TQBaseScene
         TickImage.LocalScale = Vector3.Zero;
         ItemGroup.SetActive(false);
         WhiteLight.Alpha = 0f;
-        BtnBoardBg.AnchoredPosition = BtnBoardBg.AnchoredPosition with { X = 1704f };
-        CollectCoin.LocalPosition = new Vector3(-400f, -813f, 0f);
+        BtnBoardBg.AnchoredPosition = BtnBoardBg.AnchoredPosition with { X = View.BtnBoardParkedX };
+        CollectCoin.LocalPosition = new Vector3(View.CollectCoinStart, 0f);
         ExplainText.Content = Word.Stage_Explain[CurrStage.StageNum - 1];
-        ExplainGroup.AnchoredPosition = new Vector2(0f, -500f);
+        ExplainGroup.AnchoredPosition = View.ExplainParked;
         isClickNextButton = false;
         isShared = false;
     }

@@ -1,14 +1,15 @@
 using System.Collections;
 using SlyQuiz.Platform;
+using SlyQuiz.Scene;
 
 namespace SlyQuiz.Game.Screens;
 
 /// <summary>Laid over the game when it is paused: resume, leave for the menu, sound switch.</summary>
-public sealed class PauseScene : TQBaseScene
+public sealed class PauseScene : TQBaseScene<PauseSceneView>
 {
-    public Image SoundButton = null!;
-    public Sprite SoundOnSpr = null!;
-    public Sprite SoundOffSpr = null!;
+    public Image SoundButton => View.SoundButton;
+    public Sprite SoundOnSpr => View.SoundOnSpr;
+    public Sprite SoundOffSpr => View.SoundOffSpr;
 
     protected override void OnViewEnable()
     {

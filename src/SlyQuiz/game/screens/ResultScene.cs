@@ -1,9 +1,10 @@
 using SlyQuiz.Engine;
+using SlyQuiz.Scene;
 
 namespace SlyQuiz.Game.Screens;
 
 /// <summary>A result screen the game carries but never opens.</summary>
-public sealed class ResultScene : TQBaseScene
+public sealed class ResultScene : TQBaseScene<ScreenView>
 {
     public void ShareButtonClicked() => TQNativeHelper.Instance?.TakeScreenshotAndShare(TQKey.TQNativeShareMessage, TQKey.TQNativeShareUrl);
 

@@ -1,19 +1,21 @@
+using SlyQuiz.Engine;
 using SlyQuiz.Platform;
+using SlyQuiz.Scene;
 
 namespace SlyQuiz.Game.Screens;
 
 /// <summary>The game's screens, all beneath this object; the controller reaches them here.</summary>
-public sealed class Scenes : Behaviour
+public sealed class Scenes : ViewBehaviour<ScenesView>
 {
-    public GameScene Game = null!;
-    public HomeScene Home = null!;
-    public MenuScene Menu = null!;
-    public PassScene Pass = null!;
-    public FailScene Fail = null!;
-    public TutorialScene Tutorial = null!;
-    public PauseScene Pause = null!;
-    public SettingScene Setting = null!;
-    public HintScene Hint = null!;
+    public GameScene Game => View.Game;
+    public HomeScene Home => View.Home;
+    public MenuScene Menu => View.Menu;
+    public PassScene Pass => View.Pass;
+    public FailScene Fail => View.Fail;
+    public TutorialScene Tutorial => View.Tutorial;
+    public PauseScene Pause => View.Pause;
+    public SettingScene Setting => View.Setting;
+    public HintScene Hint => View.Hint;
 
     /// <summary>Hides every screen beneath this object in tree order; each one's hide handling runs, shown or not.</summary>
     public void DisableAllScene()

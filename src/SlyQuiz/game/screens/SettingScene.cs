@@ -1,14 +1,15 @@
 using System.Collections;
 using SlyQuiz.Platform;
+using SlyQuiz.Scene;
 
 namespace SlyQuiz.Game.Screens;
 
 /// <summary>Laid over the home screen: sound switch, progress reset, and the developer panel's knob while open.</summary>
-public sealed class SettingScene : TQBaseScene
+public sealed class SettingScene : TQBaseScene<SettingSceneView>
 {
-    public Image SoundButton = null!;
-    public Sprite SoundOnSpr = null!;
-    public Sprite SoundOffSpr = null!;
+    public Image SoundButton => View.SoundButton;
+    public Sprite SoundOnSpr => View.SoundOnSpr;
+    public Sprite SoundOffSpr => View.SoundOffSpr;
 
     protected override void OnViewEnable()
     {

@@ -8,7 +8,8 @@ namespace SlyQuiz.Game.Screens;
 /// </summary>
 public abstract class TQBaseScene : Behaviour
 {
-    public SceneObject m_canvas = null!;
+    /// <summary>Everything the screen shows; its layout gives it (<see cref="TQBaseScene{TView}"/>).</summary>
+    public abstract SceneObject m_canvas { get; }
 
     /// <summary>True while the screen is shown.</summary>
     public bool IsViewActive => m_canvas.ActiveSelf;

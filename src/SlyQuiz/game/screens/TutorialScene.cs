@@ -1,15 +1,16 @@
 using System.Collections;
 using SlyQuiz.Platform;
+using SlyQuiz.Scene;
 
 namespace SlyQuiz.Game.Screens;
 
 /// <summary>Two pages on how to play; opens over the very first stage and from the home screen.</summary>
-public sealed class TutorialScene : TQBaseScene
+public sealed class TutorialScene : TQBaseScene<TutorialSceneView>
 {
     public const float PageWidth = 1704f;
 
     /// <summary>The pages side by side: page 1 at x 0, page 2 one screen width to the right.</summary>
-    public RectTransform PageGroup = null!;
+    public RectTransform PageGroup => View.PageGroup;
 
     /// <summary>Opened from the pause screen, and returns to it. Every caller in the game passes false.</summary>
     public bool isFromPause;

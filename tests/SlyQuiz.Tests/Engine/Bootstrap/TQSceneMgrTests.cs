@@ -1,26 +1,27 @@
 using SlyQuiz.Engine;
 using SlyQuiz.Game.Screens;
 using SlyQuiz.Platform;
+using SlyQuiz.Scene;
 
 namespace SlyQuiz.Tests.Engine.Bootstrap;
 
 public sealed class TQSceneMgrTests
 {
-    private class Screen : TQBaseScene
+    private class Screen : TQBaseScene<ScreenView>
     {
         public int Inits;
         public override void Init() => Inits++;
     }
 
-    private sealed class OtherScreen : TQBaseScene;
+    private sealed class OtherScreen : TQBaseScene<ScreenView>;
 
     private sealed class SpecialScreen : Screen;
 
-    private static T Make<T>(string name) where T : TQBaseScene, new()
+    private static T Make<T>(string name) where T : TQBaseScene<ScreenView>, new()
     {
         var o = new SceneObject(name);
         var screen = o.AddComponent<T>();
-        screen.m_canvas = new SceneObject(name + "Canvas", o);
+        screen.Bind(new ScreenView { Canvas = new SceneObject(name + "Canvas", o) });
         screen.m_canvas.SetActive(false);
         return screen;
     }

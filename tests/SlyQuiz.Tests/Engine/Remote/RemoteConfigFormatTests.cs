@@ -20,7 +20,7 @@ public sealed class RemoteConfigFormatTests
         Assert.Equal("RemoteConfig", root.Name.LocalName);
         Assert.Equal(
             [
-                ("Sku", "slyquiz"), ("ConfigSource", "local"), ("ConfigVersion", "0"), ("CurrentInReviewIOSAppVersion", "1.0"),
+                ("Sku", "slyquiz"), ("ConfigSource", "local"), ("ConfigVersion", "0"), ("CurrentInReviewIOSAppVersion", App.Version),
                 ("IOSInReview", "false"), ("AndroidInReview", "false"), ("TQRemoteConfigRefreshRateInHours", "4"),
                 ("TQCrossSellShowTimingString", "{120,120,-1}"), ("TQCrossSellDownloadConfigOnlyAfterXHours", "4"),
                 ("TQRateUsShowTimingString", "{300,900,-1}"), ("TQRateUsInReviewShowTimingString", "{3600,-1}"),
@@ -71,5 +71,20 @@ public sealed class RemoteConfigFormatTests
 
         Assert.Equal(TQUtil.ConvertObjectToXmlString(written, null, false), TQUtil.ConvertObjectToXmlString(read, null, false));
         Assert.Equal("v01", read.TQAnalyticsABTestVersion);
+    }
+
+    /// <summary>The shared reader knows nothing of the game; the game hands it its own identity for a run.</summary>
+    [Fact]
+    public void A_document_without_the_apps_identity_takes_the_games_build_settings_of_the_run()
+    {
+        using var host = new HeadlessHost();
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(TQRemote).TypeHandle);
+        TQKey.Sku = "otherquiz";
+        TQKeyTech.IOSAppVersion = "2.5";
+
+        var read = RemoteConfigXml.Parse("<RemoteConfig><ConfigSource>live</ConfigSource></RemoteConfig>");
+
+        Assert.Equal(("otherquiz", "2.5", "live"), (read.Sku, read.CurrentInReviewIOSAppVersion, read.ConfigSource));
+        Assert.Equal("otherquiz", new RemoteConfig().Sku);
     }
 }

@@ -1,14 +1,13 @@
 using System.Globalization;
 using System.Reflection;
-using SlyQuiz.Platform;
 
 namespace SlyQuiz.Engine;
 
 /// <summary>
 /// The range each number of the remote configuration may take. A document comes from outside: a refresh rate of
 /// 100,000,000 hours, a negative stage reward or a billion lives per video would break the game or the next start.
-/// A value outside its range is logged and the built-in default is used for it; the document itself (and the
-/// cache, which holds it as received) is left as it is.
+/// A value outside its range is reported (the game logs it) and the built-in default is used for it; the document
+/// itself (and the cache, which holds it as received) is left as it is.
 /// </summary>
 public static class RemoteConfigLimits
 {
@@ -46,7 +45,8 @@ public static class RemoteConfigLimits
     private static readonly RemoteConfig Defaults = new();
 
     /// <summary>Puts the built-in default in place of every value outside its range (and of every missing text); returns how many were replaced.</summary>
-    public static int Apply(RemoteConfig config)
+    /// <param name="warning">Told of each value replaced, in a line for the log.</param>
+    public static int Apply(RemoteConfig config, Action<string>? warning = null)
     {
         ArgumentNullException.ThrowIfNull(config);
         var replaced = 0;
@@ -56,7 +56,7 @@ public static class RemoteConfigLimits
             var value = Convert.ToDouble(field.GetValue(config), CultureInfo.InvariantCulture);
             if (value >= min && value <= max) continue; // NaN fails both and is replaced
             var fallback = field.GetValue(Defaults);
-            Log.Warning(string.Format(CultureInfo.InvariantCulture,
+            warning?.Invoke(string.Format(CultureInfo.InvariantCulture,
                 "[TQRemote] :: {0} = {1} is outside {2} to {3}; the built-in {4} is used.", name, field.GetValue(config), min, max, fallback));
             field.SetValue(config, fallback);
             replaced++;
@@ -66,7 +66,7 @@ public static class RemoteConfigLimits
         {
             if (field.FieldType != typeof(string) || field.GetValue(config) is not null) continue;
             field.SetValue(config, field.GetValue(Defaults));
-            Log.Warning("[TQRemote] :: " + field.Name + " has no value; the built-in one is used.");
+            warning?.Invoke("[TQRemote] :: " + field.Name + " has no value; the built-in one is used.");
             replaced++;
         }
         return replaced;

@@ -8,10 +8,13 @@ namespace SlyQuiz.Engine;
 /// </summary>
 public class RemoteConfigTech
 {
-    public string Sku = TQKey.Sku;
-    public string ConfigSource = TQRemote.ConfigSourceLocal;
+    /// <summary>The source of the built-in configuration, before any document was read.</summary>
+    public const string ConfigSourceLocal = "local";
+
+    public string Sku = RemoteConfigDefaults.Sku();
+    public string ConfigSource = ConfigSourceLocal;
     public int ConfigVersion;
-    public string CurrentInReviewIOSAppVersion = TQKeyTech.IOSAppVersion;
+    public string CurrentInReviewIOSAppVersion = RemoteConfigDefaults.IOSAppVersion();
     public bool IOSInReview;
     public bool AndroidInReview;
     public int TQRemoteConfigRefreshRateInHours = 4;

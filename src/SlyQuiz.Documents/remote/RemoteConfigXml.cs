@@ -13,7 +13,8 @@ public static class RemoteConfigXml
     /// The record in the text, each number brought into its range (<see cref="RemoteConfigLimits"/>); throws
     /// <see cref="InvalidOperationException"/> when the text is not such a document.
     /// </summary>
-    public static RemoteConfig Parse(string text)
+    /// <param name="warning">Told of each value put back to its default, in a line for the log.</param>
+    public static RemoteConfig Parse(string text, Action<string>? warning = null)
     {
         ArgumentNullException.ThrowIfNull(text);
         if (text.Length > MaxDocumentLength)
@@ -30,7 +31,7 @@ public static class RemoteConfigXml
         {
             throw new InvalidOperationException(e.Message, e);
         }
-        RemoteConfigLimits.Apply(config);
+        RemoteConfigLimits.Apply(config, warning);
         return config;
     }
 }

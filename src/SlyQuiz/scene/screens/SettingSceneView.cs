@@ -1,0 +1,11 @@
+using SlyQuiz.Platform;
+
+namespace SlyQuiz.Scene;
+
+/// <summary>The settings screen's objects: its sound switch and the two faces it shows.</summary>
+public sealed record SettingSceneView : ScreenView
+{
+    public required Image SoundButton { get; init; }
+    public required Sprite SoundOnSpr { get; init; }
+    public required Sprite SoundOffSpr { get; init; }
+}
