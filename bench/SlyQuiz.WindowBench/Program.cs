@@ -10,6 +10,10 @@ namespace SlyQuiz.WindowBench;
 ///   --frames N      draw a busy scene for N frames, uncapped, and report the draw submission cost per frame
 ///   --startup N     start the desktop program N times and report the time to its first frame and its peak memory
 ///   --bare SECONDS  a bare Raylib-cs window drawing one moving picture at 60 fps, and its CPU use
+///   --home N [SECONDS]  N runs of the bare window, then the game to its home screen: first frame, peak memory at
+///                   home, home CPU over SECONDS (default 10), worst turn; each against the bare window's
+///   --autoplay N    N whole --autoplay runs with the peak memory at home, at each pack's start and at the end
+///   (--home and --autoplay take --desktop PATH/SlyQuiz.Desktop.dll last, to run a published build)
 /// </summary>
 public static class Program
 {
@@ -24,13 +28,26 @@ public static class Program
             if (args.Length == 2 && args[0] == "--frames") return Frames(Count(args[1]), grouped: false) + Frames(Count(args[1]), grouped: true);
             if (args.Length == 2 && args[0] == "--bare")
                 return BareWindow.Run(Count(args[1]), Path.Combine(HeadlessHost.FindAssets(), "art", "thinking-face.png"));
+            if (args.Length == 1 && args[0] == "--bare-child")
+                return BareWindow.Run(null, Path.Combine(HeadlessHost.FindAssets(), "art", "thinking-face.png"));
+            // --desktop PATH (last) runs another build of the program, such as a published one.
+            string? given = null;
+            if (args.Length >= 4 && args[^2] == "--desktop")
+            {
+                given = args[^1];
+                args = args[..^2];
+            }
+            if (args.Length is 2 or 3 && args[0] == "--home")
+                return RequireDesktop(given) is { } d ? GameRuns.Home(Count(args[1]), d, args.Length == 3 ? Count(args[2]) : 10) : 1;
+            if (args.Length == 2 && args[0] == "--autoplay")
+                return RequireDesktop(given) is { } a ? GameRuns.Autoplay(Count(args[1]), a) : 1;
             if (args.Length is 2 or 4 && args[0] == "--startup") return Startup(Count(args[1]), args.Length == 4 && args[2] == "--desktop" ? args[3] : null);
         }
         catch (FormatException e)
         {
             Console.Error.WriteLine(e.Message);
         }
-        Console.Error.WriteLine("Usage: SlyQuiz.WindowBench --frames N | --startup N [--desktop PATH/SlyQuiz.Desktop.dll] | --bare SECONDS");
+        Console.Error.WriteLine("Usage: SlyQuiz.WindowBench --frames N | --startup N [--desktop PATH/SlyQuiz.Desktop.dll] | --bare SECONDS | --home N [SECONDS] | --autoplay N, the last two with [--desktop PATH]");
         return 2;
     }
 
@@ -125,11 +142,20 @@ public static class Program
         return 0;
     }
 
-    private static string? FindDesktop()
+    private static string? RequireDesktop(string? given)
     {
+        if (given is not null) return File.Exists(given) ? given : null;
+        var desktop = FindDesktop("Release");
+        if (desktop is null) Console.Error.WriteLine("Build the desktop program first: dotnet build -c Release src/SlyQuiz.Desktop");
+        return desktop;
+    }
+
+    private static string? FindDesktop(params string[] configs)
+    {
+        if (configs.Length == 0) configs = ["Release", "Debug"];
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
-            foreach (var config in new[] { "Release", "Debug" })
+            foreach (var config in configs)
             {
                 var candidate = Path.Combine(dir.FullName, "src", "SlyQuiz.Desktop", "bin", config, "net10.0", "SlyQuiz.Desktop.dll");
                 if (File.Exists(candidate)) return candidate;

@@ -3,12 +3,9 @@
 # the pack's other pictures are made over the next frames), then the program's own report of its longest turn.
 set -euo pipefail
 root="$(cd "$(dirname "${BASH_SOURCE[0]}")/../.." && pwd)"
-dll="$root/src/SlyQuiz.Desktop/bin/Release/net10.0/SlyQuiz.Desktop.dll"
-display=":$((200 + RANDOM % 200))"
-Xvfb "$display" -screen 0 1600x1600x24 -nolisten tcp >/dev/null 2>&1 &
-xvfb=$!
-trap 'kill $xvfb 2>/dev/null || true' EXIT
-sleep 1
+dll="${DESKTOP:-$root/src/SlyQuiz.Desktop/bin/Release/net10.0/SlyQuiz.Desktop.dll}"
+source "$root/bench/idle/display.sh"
+start_display 1600x1600x24
 for run in $(seq "${1:-3}"); do
   data="$(mktemp -d)"
   DISPLAY="$display" dotnet "$dll" --debug --data-dir "$data" --window 600x800 >"$data/out" 2>&1 &
@@ -18,7 +15,7 @@ for run in $(seq "${1:-3}"); do
   wid="$(DISPLAY="$display" xdotool search --sync --name "Sly Quiz" | head -1)"
   tap() { DISPLAY="$display" xdotool mousemove --window "$wid" "$1" "$2" mousedown 1 sleep 0.05 mouseup 1; }
   tap 300 550; sleep 2      # Play
-  tap 450 183; sleep 6      # pack 1's play button
+  tap 455 265; sleep 6      # pack 1's play button
   kill -TERM $pid; wait $pid 2>/dev/null || true
   echo "run $run: $(grep -a "updates and" "$data/out")"
   rm -rf "$data"

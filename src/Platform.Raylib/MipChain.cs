@@ -30,6 +30,17 @@ internal static class MipChain
         return total;
     }
 
+    /// <summary>The size of a level: each is half the one before, rounded down, never below 1.</summary>
+    public static (int Width, int Height) LevelSize(int width, int height, int level)
+    {
+        for (var i = 0; i < level; i++)
+        {
+            width = Math.Max(1, width / 2);
+            height = Math.Max(1, height / 2);
+        }
+        return (width, height);
+    }
+
     /// <summary>Fills the levels after the first; <paramref name="chain"/> starts with level 0 and is <see cref="ChainLength"/> long.</summary>
     public static void Build(Span<byte> chain, int width, int height, int channels)
     {
@@ -41,26 +52,38 @@ internal static class MipChain
         {
             var dw = Math.Max(1, sw / 2);
             var dh = Math.Max(1, sh / 2);
-            for (var y = 0; y < dh; y++)
-            {
-                var y0 = Math.Min(2 * y, sh - 1);
-                var y1 = Math.Min(2 * y + 1, sh - 1);
-                for (var x = 0; x < dw; x++)
-                {
-                    var x0 = Math.Min(2 * x, sw - 1);
-                    var x1 = Math.Min(2 * x + 1, sw - 1);
-                    var a = src + (y0 * sw + x0) * channels;
-                    var b = src + (y0 * sw + x1) * channels;
-                    var c = src + (y1 * sw + x0) * channels;
-                    var d = src + (y1 * sw + x1) * channels;
-                    var o = dst + (y * dw + x) * channels;
-                    for (var k = 0; k < channels; k++) chain[o + k] = (byte)((chain[a + k] + chain[b + k] + chain[c + k] + chain[d + k] + 2) >> 2);
-                }
-            }
+            Halve(chain[src..], sw, sh, chain[dst..], channels);
             src = dst;
             dst += dw * dh * channels;
             sw = dw;
             sh = dh;
+        }
+    }
+
+    /// <summary>
+    /// Writes the next level of <paramref name="source"/> (<paramref name="sw"/> × <paramref name="sh"/>) to
+    /// <paramref name="target"/>. The target may be the source itself: each pixel is written only after every pixel
+    /// it reads from on the way forward, so a picture can be halved in its own buffer.
+    /// </summary>
+    public static void Halve(ReadOnlySpan<byte> source, int sw, int sh, Span<byte> target, int channels)
+    {
+        var dw = Math.Max(1, sw / 2);
+        var dh = Math.Max(1, sh / 2);
+        for (var y = 0; y < dh; y++)
+        {
+            var y0 = Math.Min(2 * y, sh - 1);
+            var y1 = Math.Min(2 * y + 1, sh - 1);
+            for (var x = 0; x < dw; x++)
+            {
+                var x0 = Math.Min(2 * x, sw - 1);
+                var x1 = Math.Min(2 * x + 1, sw - 1);
+                var a = (y0 * sw + x0) * channels;
+                var b = (y0 * sw + x1) * channels;
+                var c = (y1 * sw + x0) * channels;
+                var d = (y1 * sw + x1) * channels;
+                var o = (y * dw + x) * channels;
+                for (var k = 0; k < channels; k++) target[o + k] = (byte)((source[a + k] + source[b + k] + source[c + k] + source[d + k] + 2) >> 2);
+            }
         }
     }
 }

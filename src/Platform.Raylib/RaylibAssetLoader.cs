@@ -45,10 +45,16 @@ public sealed unsafe class RaylibAssetLoader : IAssetLoader, IDisposable
     /// <summary>Pictures made into textures so far (each is decoded when first drawn or asked for).</summary>
     public int TexturesLoaded { get; private set; }
 
-    /// <summary>Bytes the loaded pictures' textures hold, mip maps included.</summary>
+    /// <summary>Pictures whose textures exist now (made and not yet freed).</summary>
+    public int TexturesHeld { get; private set; }
+
+    /// <summary>Bytes the pictures' textures hold now, mip maps included.</summary>
     public long TextureBytes { get; private set; }
 
-    /// <summary>Reads only the picture's size now; the texture is decoded and uploaded when it is first needed.</summary>
+    /// <summary>
+    /// Reads only the picture's size now; the texture is decoded and uploaded when it is first needed, from the mip
+    /// level the window's scale needs (see <see cref="TextureSizes"/>).
+    /// </summary>
     public Sprite LoadSprite(string path, string name)
     {
         var (width, height) = PngHeader.ReadSize(path);
@@ -56,25 +62,61 @@ public sealed unsafe class RaylibAssetLoader : IAssetLoader, IDisposable
     }
 
     /// <summary>Makes a decoded picture into a texture (the chain stays the caller's to free).</summary>
-    internal TextureHandle Upload(RaylibSpriteSource.Decoded decoded, int width, int height)
+    internal TextureHandle Upload(RaylibSpriteSource.Decoded decoded, RaylibSpriteSource source)
     {
-        var texture = SmoothTexture.UploadChain(decoded.Chain, width, height, decoded.Levels, PixelFormat.UncompressedR8G8B8A8);
+        var texture = UploadDecoded(decoded, out var bytes);
+        TexturesLoaded++;
+        TexturesHeld++;
+        return new TextureHandle(texture, bytes, decoded.Skipped, source);
+    }
+
+    /// <summary>Puts a larger texture in the place of a handle's (the chain stays the caller's to free).</summary>
+    internal void Replace(TextureHandle handle, RaylibSpriteSource.Decoded decoded)
+    {
+        Texture2D texture;
+        long bytes;
+        try
+        {
+            texture = UploadDecoded(decoded, out bytes);
+        }
+        catch (AssetLoadException)
+        {
+            return; // the smaller one stays
+        }
+        var old = handle.Texture;
+        var index = _textures.FindIndex(t => t.Id == old.Id);
+        if (index >= 0) _textures.RemoveAt(index);
+        RL.UnloadTexture(old);
+        TextureBytes -= handle.Bytes;
+        handle.Replace(texture, bytes, decoded.Skipped);
+    }
+
+    private Texture2D UploadDecoded(RaylibSpriteSource.Decoded decoded, out long bytes)
+    {
+        var texture = SmoothTexture.UploadChain(decoded.Chain, decoded.Width, decoded.Height, decoded.Levels, PixelFormat.UncompressedR8G8B8A8);
         if (texture.Id == 0) throw new AssetLoadException("the graphics card did not take the picture");
         _textures.Add(texture);
-        TexturesLoaded++;
-        TextureBytes += MipChain.ChainLength(width, height, 4, out _);
-        return new TextureHandle(texture);
+        bytes = MipChain.ChainLength(decoded.Width, decoded.Height, 4, out _);
+        TextureBytes += bytes;
+        return texture;
+    }
+
+    /// <summary>Frees a picture's texture (the picture makes it again when it is next needed).</summary>
+    internal void Unload(TextureHandle handle)
+    {
+        var index = _textures.FindIndex(t => t.Id == handle.Texture.Id);
+        if (index < 0) return;
+        RL.UnloadTexture(handle.Texture);
+        _textures.RemoveAt(index);
+        TexturesHeld--;
+        TextureBytes -= handle.Bytes;
     }
 
     /// <summary>Frees the texture of a picture that is no longer drawn; one never made is left unmade.</summary>
     public void Release(Sprite sprite)
     {
         if (!sprite.IsLoaded || sprite.Handle is not TextureHandle handle) return;
-        var index = _textures.FindIndex(t => t.Id == handle.Texture.Id);
-        if (index < 0) return;
-        RL.UnloadTexture(handle.Texture);
-        _textures.RemoveAt(index);
-        TextureBytes -= MipChain.ChainLength(sprite.Width, sprite.Height, 4, out _);
+        Unload(handle);
     }
 
     public Font LoadFont(string path, string name, string glyphs, int baseSize)
@@ -118,7 +160,14 @@ public sealed unsafe class RaylibAssetLoader : IAssetLoader, IDisposable
             RL.UnloadFont(font);
             throw new AssetLoadException("its glyph atlas could not be made");
         }
-        font.Texture = SmoothTexture.Upload(atlas);
+        // The atlas is a power-of-two square of which the glyphs, packed in rows from the top, fill about half: the
+        // rows below the last glyph are left out (the rows are stored top first, so this moves no pixel).
+        var used = 1;
+        for (var i = 0; i < codepoints.Length; i++) used = Math.Max(used, (int)MathF.Ceiling(recs[i].Y + recs[i].Height) + GlyphPadding);
+        var fullHeight = atlas.Height;
+        atlas.Height = Math.Min(fullHeight, used);
+        font.Texture = SmoothTexture.UploadCoverage(atlas);
+        atlas.Height = fullHeight;
         RL.UnloadImage(atlas);
         if (font.Texture.Id == 0)
         {

@@ -38,7 +38,7 @@ public sealed class RaylibHost : IDisposable
     public RaylibHost(RaylibHostOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        var problem = DisplayProblem(Environment.GetEnvironmentVariable, out var probe);
+        var problem = DisplayProbe.Problem(options.System, Environment.GetEnvironmentVariable, out var probe);
         if (problem is not null) throw new WindowUnavailableException(problem);
 
         RL.SetTraceLogLevel(options.Debug ? TraceLogLevel.Info : TraceLogLevel.Error);
@@ -92,7 +92,7 @@ public sealed class RaylibHost : IDisposable
             Renderer = Renderer,
             Audio = audio,
             Loader = _loader,
-            System = new RaylibSystem(),
+            System = new RaylibSystem(options.System),
             Capture = new RaylibCapture(Renderer, () => _runtimeForCapture),
             Settings = options.Settings,
             ScreenWidth = Viewport.Width,
@@ -102,7 +102,9 @@ public sealed class RaylibHost : IDisposable
         Renderer.Viewport = Viewport;
         _lastTurn = _nextTurn = _lastPresent = Stopwatch.GetTimestamp();
         if (!_audioDevice && options.Audio) Log.Warning("No sound device could be opened; the game plays silently.");
-        if (!WindowEventQueue.Listen())
+        // A macOS window has no icon of its own: the Dock shows the bundle's.
+        if (options.IconPath is { } icon && options.System != DesktopSystem.MacOS) WindowIcon.Set(icon);
+        if (!WindowEventQueue.Listen(options.System))
             Log.Warning($"Mouse clicks are read once a frame ({WindowEventQueue.Problem}); a click shorter than a frame may be missed.");
     }
 
@@ -118,8 +120,8 @@ public sealed class RaylibHost : IDisposable
 
     public bool HasSoundDevice => _audioDevice;
 
-    /// <summary>Pictures made into textures so far, and the bytes they hold with their mip maps.</summary>
-    public (int Count, long Bytes) Textures => (_loader.TexturesLoaded, _loader.TextureBytes);
+    /// <summary>Pictures whose textures exist now, and the bytes they hold with their mip maps.</summary>
+    public (int Count, long Bytes) Textures => (_loader.TexturesHeld, _loader.TextureBytes);
 
     /// <summary>Frames presented so far (turns in which nothing changed present nothing).</summary>
     public long FramesPresented { get; private set; }
@@ -127,45 +129,11 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Turns of the loop so far: the game's updates, drawn or not.</summary>
     public long Turns { get; private set; }
 
-    /// <summary>The longest turn after the first second (update, drawing and presenting, not the wait), in seconds.</summary>
+    /// <summary>The longest turn after the first presented frame (update, drawing and presenting, not the wait), in seconds.</summary>
     public double WorstTurnSeconds { get; private set; }
 
-    /// <summary>Turns that took longer than one frame at the game's frame rate, after the first second.</summary>
+    /// <summary>Turns that took longer than one frame at the game's frame rate, after the first presented frame.</summary>
     public long LateTurns { get; private set; }
-
-    /// <summary>
-    /// Why the window cannot open here, or null when an X display answers. The window is drawn through X11 (on a
-    /// Wayland desktop, through XWayland), so DISPLAY must name a display that accepts a connection.
-    /// </summary>
-    public static string? DisplayProblem(Func<string, string?> environment)
-    {
-        var problem = DisplayProblem(environment, out var connection);
-        X11.Close(connection);
-        return problem;
-    }
-
-    /// <summary>As <see cref="DisplayProblem(Func{string, string?})"/>, handing over the open connection (close it with X11).</summary>
-    private static string? DisplayProblem(Func<string, string?> environment, out IntPtr connection)
-    {
-        ArgumentNullException.ThrowIfNull(environment);
-        connection = IntPtr.Zero;
-        var display = environment("DISPLAY");
-        if (string.IsNullOrEmpty(display))
-        {
-            return string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))
-                ? "Sly Quiz needs a graphical desktop: neither DISPLAY nor WAYLAND_DISPLAY is set, so no window can be opened."
-                : "Sly Quiz draws its window through X11, but DISPLAY is not set (on Wayland, enable XWayland).";
-        }
-        try
-        {
-            connection = X11.Open(display);
-            return connection != IntPtr.Zero ? null : $"Sly Quiz cannot reach the display '{display}' named by DISPLAY (no X server answers there), so no window can be opened.";
-        }
-        catch (DllNotFoundException)
-        {
-            return $"Sly Quiz cannot open a window: the X11 library ({X11.Library}) is not installed.";
-        }
-    }
 
     /// <summary>
     /// Runs frames until the window is closed, the game quits, or <paramref name="afterFrame"/> (called after each
@@ -180,9 +148,9 @@ public sealed class RaylibHost : IDisposable
             context.Cancel = true;
             Volatile.Write(ref stop, 1);
         }
-        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
-        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Stop);
+        using var term = StopSignal.Listen(PosixSignal.SIGTERM, Stop);
+        using var interrupt = StopSignal.Listen(PosixSignal.SIGINT, Stop);
+        using var hangUp = StopSignal.Listen(PosixSignal.SIGHUP, Stop);
         try
         {
             while (!RL.WindowShouldClose() && !Runtime.QuitRequested && Volatile.Read(ref stop) == 0)
@@ -202,6 +170,7 @@ public sealed class RaylibHost : IDisposable
     public void Step()
     {
         var start = Stopwatch.GetTimestamp();
+        var counted = FramesPresented > 0;
         var delta = (float)((start - _lastTurn) / (double)Stopwatch.Frequency);
         _lastTurn = start;
 
@@ -212,8 +181,11 @@ public sealed class RaylibHost : IDisposable
         Runtime.SetScreenSize(viewport.Width, viewport.Height);
         Input.Poll(Runtime.Input, viewport);
         // The ring is the host's own drawing, and a window coming back to the front may have been covered.
-        if (Input.PinnedAt != _ringDrawn || Input.HeldPose != _poseDrawn || Runtime.Input.HasFocus != _hadFocus || start - _lastPresent > RepaintEvery)
-            Runtime.RequestRedraw();
+        var repaint = Runtime.Input.HasFocus != _hadFocus || start - _lastPresent > RepaintEvery;
+        if (Input.PinnedAt != _ringDrawn || Input.HeldPose != _poseDrawn || repaint) Runtime.RequestRedraw();
+        // A frame that changed in part redraws only that part, but not under the host's own marks (drawn over it
+        // each time): the ring and the held gesture's sign.
+        Renderer.DrawWholeFrame = repaint || Input.PinnedAt is not null || _ringDrawn is not null || Input.HeldPose is not null || _poseDrawn is not null;
         _hadFocus = Runtime.Input.HasFocus;
 
         Runtime.Frame(delta);
@@ -234,7 +206,7 @@ public sealed class RaylibHost : IDisposable
         }
         Turns++;
         var took = (Stopwatch.GetTimestamp() - start) / (double)Stopwatch.Frequency;
-        if (Runtime.Time.RealTime > 1f)
+        if (counted)
         {
             WorstTurnSeconds = Math.Max(WorstTurnSeconds, took);
             if (Runtime.TargetFrameRate > 0 && took > 1.0 / Runtime.TargetFrameRate) LateTurns++;

@@ -10,6 +10,12 @@ public sealed class RaylibHostOptions
     public int WindowHeight { get; init; } = 800;
     public string Title { get; init; } = "Sly Quiz";
 
+    /// <summary>The system whose ways the window follows (display check, input callbacks).</summary>
+    public DesktopSystem System { get; init; } = DesktopSystems.Current;
+
+    /// <summary>A PNG for the window's icon (title bar, task bar); none when null or unreadable.</summary>
+    public string? IconPath { get; init; }
+
     /// <summary>Lets Raylib's own informational lines through to the console.</summary>
     public bool Debug { get; init; }
 

@@ -44,7 +44,18 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>Where the game's screen sits in the window; the host sets it before each frame.</summary>
-    public Letterbox Viewport { get; set; } = new(0, 0, 1, 1);
+    public Letterbox Viewport
+    {
+        get => _viewport;
+        set
+        {
+            _viewport = value;
+            // Pictures are made at the size this window shows them (a taller window makes larger ones as they are drawn).
+            TextureSizes.PixelsPerUnit = value.Height / Canvas.ReferenceHeight;
+        }
+    }
+
+    private Letterbox _viewport = new(0, 0, 1, 1);
 
     /// <summary>Draw calls submitted in the last finished frame: one per picture and one per line of text.</summary>
     public int LastFrameDrawCalls { get; private set; }
@@ -65,35 +76,99 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void BeginFrame(int screenWidth, int screenHeight, Platform.Color clear)
     {
         _frameStart = Stopwatch.GetTimestamp();
+        TextureSizes.FinishGrowing();
         _drawCalls = 0;
         _textureChanges = 0;
         _lastTexture = uint.MaxValue;
         _screenWidth = screenWidth;
         _screenHeight = screenHeight;
+        _clear = clear;
         if (_capturing)
         {
             EnsureTarget(screenWidth, screenHeight);
             _screenToTarget = new Matrix3x2(1f, 0f, 0f, -1f, 0f, screenHeight);
             RL.BeginTextureMode(_target);
             RL.ClearBackground(ToRaylib(clear with { A = 1f }));
+            StartDrawing();
+            return;
         }
-        else
-        {
-            // The game's screen is flipped to the window's y-down pixels and moved into the viewport.
-            var vp = Viewport;
-            _screenToTarget = new Matrix3x2(1f, 0f, 0f, -1f, vp.X, vp.Y + screenHeight);
-            RL.BeginDrawing();
-            RL.ClearBackground(BarColor);
-            // Clearing honours the scissor box, so this paints only the game's screen.
-            RL.BeginScissorMode(vp.X, vp.Y, vp.Width, vp.Height);
-            RL.ClearBackground(ToRaylib(clear with { A = 1f }));
-        }
+        // The game's screen is flipped to the window's y-down pixels and moved into the viewport. The frame is
+        // recorded and drawn at its end, where it is compared with the last one.
+        var vp = Viewport;
+        _screenToTarget = new Matrix3x2(1f, 0f, 0f, -1f, vp.X, vp.Y + screenHeight);
+        (_frame, _lastFrame) = (_lastFrame, _frame);
+        _frame.Clear();
+    }
+
+    private static void StartDrawing()
+    {
         // Pictures have no back: one mirrored by a negative scale turns its triangles round and must still show.
         Rlgl.DisableBackfaceCulling();
         RL.BeginBlendMode(BlendMode.AlphaPremultiply);
     }
 
     public void DrawImage(in Matrix3x2 world, Rect local, Sprite? sprite, Platform.Color color, float cornerRadius, bool sliced)
+    {
+        if (_capturing)
+        {
+            DrawImageNow(world, local, sprite, color, cornerRadius, sliced);
+            return;
+        }
+        if (local.Width <= 0f || local.Height <= 0f) return;
+        ref var c = ref _frame.Add();
+        c.World = world;
+        c.Local = local;
+        c.Sprite = sprite;
+        c.Color = color;
+        c.CornerRadius = cornerRadius;
+        c.Sliced = sliced;
+        // Made now if it was not yet, so the hash knows the texture that will be drawn.
+        var texture = sprite is null ? 0u : sprite.Handle is TextureHandle handle ? handle.Texture.Id : uint.MaxValue;
+        c.Hash = DrawList.HashImage(c, texture);
+        c.Bounds = BoundsOf(world, new Rect(0f, 0f, local.Width, local.Height), local);
+    }
+
+    public void DrawText(in Matrix3x2 world, Rect local, TextLayout layout, Font font, Platform.Color color)
+    {
+        if (_capturing)
+        {
+            DrawTextNow(world, local, layout, font, color);
+            return;
+        }
+        ref var c = ref _frame.Add();
+        c.World = world;
+        c.Local = local;
+        c.Layout = layout;
+        c.Font = font;
+        c.Color = color;
+        c.Hash = DrawList.HashText(c);
+        // The lines' own extent (a line may run past its rectangle), a line's height of room for glyphs' overhang.
+        var minX = 0f;
+        var maxX = local.Width;
+        foreach (var line in layout.Lines)
+        {
+            minX = MathF.Min(minX, line.X);
+            maxX = MathF.Max(maxX, line.X + line.Width);
+        }
+        var pad = layout.LineHeight;
+        c.Bounds = BoundsOf(world, new Rect(minX - pad, -pad, maxX - minX + 2f * pad, MathF.Max(local.Height, layout.Height) + 2f * pad), local);
+    }
+
+    /// <summary>Window pixels (left, top, right, bottom) covered by a rectangle given in a rectangle's own space.</summary>
+    private Vector4 BoundsOf(in Matrix3x2 world, Rect area, Rect local)
+    {
+        var toLocal = new Matrix3x2(1f, 0f, 0f, -1f, local.X, local.YMax);
+        var m = toLocal * world * _screenToTarget;
+        var a = Vector2.Transform(new Vector2(area.X, area.Y), m);
+        var b = Vector2.Transform(new Vector2(area.XMax, area.Y), m);
+        var c = Vector2.Transform(new Vector2(area.X, area.YMax), m);
+        var d = Vector2.Transform(new Vector2(area.XMax, area.YMax), m);
+        return new Vector4(
+            MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)),
+            MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)), MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)));
+    }
+
+    private void DrawImageNow(in Matrix3x2 world, Rect local, Sprite? sprite, Platform.Color color, float cornerRadius, bool sliced)
     {
         var w = local.Width;
         var h = local.Height;
@@ -123,9 +198,19 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         {
             var tex = handle.Texture;
             Use(tex.Id);
+            // Drawn size in window pixels: the world matrix's axis lengths (the flip to the window keeps scale).
+            TextureSizes.NoteDrawn(handle, w * MathF.Sqrt(world.M11 * world.M11 + world.M12 * world.M12), h * MathF.Sqrt(world.M21 * world.M21 + world.M22 * world.M22));
             if (sliced && sprite.Border > 0f)
             {
-                var b = (int)sprite.Border;
+                // Borders are the picture's pixels; a texture made smaller keeps them in proportion, drawn in a space
+                // scaled by as much so the corners keep their size on screen.
+                var shrink = tex.Width / (float)sprite.Width;
+                var b = (int)MathF.Round(sprite.Border * shrink);
+                if (shrink < 1f)
+                {
+                    Rlgl.Scalef(1f / shrink, 1f / shrink, 1f);
+                    dest = new Rectangle(0f, 0f, w * shrink, h * shrink);
+                }
                 var patch = new NPatchInfo
                 {
                     Source = new Rectangle(0f, 0f, tex.Width, tex.Height),
@@ -145,7 +230,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rlgl.PopMatrix();
     }
 
-    public void DrawText(in Matrix3x2 world, Rect local, TextLayout layout, Font font, Platform.Color color)
+    private void DrawTextNow(in Matrix3x2 world, Rect local, TextLayout layout, Font font, Platform.Color color)
     {
         if (font is not RaylibFont rf) return;
         Use(rf.Native.Texture.Id);
@@ -166,18 +251,94 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>
-    /// Ends the frame's drawing. In the window the frame is not yet shown: the host draws its own marks over it
-    /// and presents it with EndDrawing.
+    /// Ends the frame's drawing. In the window the recorded frame is drawn now: where software GL keeps the last
+    /// frame's pixels in the back buffer, only the rectangle in which this frame differs from the last is drawn again
+    /// (every graphic, clipped to it), and the whole frame at least once a second, after a resize, or when the host
+    /// asks (<see cref="DrawWholeFrame"/>). The frame is not yet shown: the host draws its own marks over it and
+    /// presents it with EndDrawing.
     /// </summary>
     public void EndFrame()
     {
-        RL.EndBlendMode();
-        if (_capturing) RL.EndTextureMode();
-        else RL.EndScissorMode();
+        if (_capturing)
+        {
+            RL.EndBlendMode();
+            RL.EndTextureMode();
+            Finish();
+            return;
+        }
+        var vp = Viewport;
+        var dirty = default(Vector4);
+        var whole = !_keepsBackBuffer || DrawWholeFrame || vp != _lastViewport || _framesSinceWhole >= WholeFrameEvery
+            || !_frame.Difference(_lastFrame, out dirty);
+        var x0 = vp.X;
+        var y0 = vp.Y;
+        var x1 = vp.X + vp.Width;
+        var y1 = vp.Y + vp.Height;
+        if (!whole)
+        {
+            x0 = Math.Max(vp.X, (int)MathF.Floor(dirty.X));
+            y0 = Math.Max(vp.Y, (int)MathF.Floor(dirty.Y));
+            x1 = Math.Min(vp.X + vp.Width, (int)MathF.Ceiling(dirty.Z));
+            y1 = Math.Min(vp.Y + vp.Height, (int)MathF.Ceiling(dirty.W));
+            // Most of the screen changed: drawing it all costs no more than clipping it.
+            whole = (long)(x1 - x0) * (y1 - y0) * 2 > (long)vp.Width * vp.Height;
+        }
+        RL.BeginDrawing();
+        if (whole)
+        {
+            RL.ClearBackground(BarColor);
+            x0 = vp.X;
+            y0 = vp.Y;
+            x1 = vp.X + vp.Width;
+            y1 = vp.Y + vp.Height;
+            _framesSinceWhole = 0;
+            _lastViewport = vp;
+        }
+        else _framesSinceWhole++;
+        LastFrameDrawnArea = x1 > x0 && y1 > y0 ? (x1 - x0) * (y1 - y0) : 0;
+        if (LastFrameDrawnArea > 0)
+        {
+            // Clearing honours the scissor box, so this paints only the game's screen (or the part drawn again).
+            RL.BeginScissorMode(x0, y0, x1 - x0, y1 - y0);
+            RL.ClearBackground(ToRaylib(_clear with { A = 1f }));
+            StartDrawing();
+            for (var i = 0; i < _frame.Count; i++)
+            {
+                ref var c = ref _frame[i];
+                if (c.Layout is not null) DrawTextNow(c.World, c.Local, c.Layout, c.Font!, c.Color);
+                else DrawImageNow(c.World, c.Local, c.Sprite, c.Color, c.CornerRadius, c.Sliced);
+            }
+            RL.EndBlendMode();
+            RL.EndScissorMode();
+        }
+        Finish();
+    }
+
+    private void Finish()
+    {
         LastFrameDrawCalls = _drawCalls;
         LastFrameTextureChanges = _textureChanges;
         LastFrameSubmitSeconds = Stopwatch.GetElapsedTime(_frameStart).TotalSeconds;
     }
+
+    /// <summary>Set by the host for a frame that must be drawn whole (its own marks over it changed, the window was covered).</summary>
+    public bool DrawWholeFrame { get; set; }
+
+    /// <summary>Window pixels the last frame drew (the whole game screen, or the part that changed).</summary>
+    public int LastFrameDrawnArea { get; private set; }
+
+    // A window uncovered on a desktop without a compositor shows garbage until it is painted whole.
+    private const int WholeFrameEvery = 60;
+
+    private DrawList _frame = new();
+    private DrawList _lastFrame = new();
+    private Letterbox _lastViewport;
+    private int _framesSinceWhole = WholeFrameEvery;
+    private Platform.Color _clear;
+
+    // Mesa's software rasteriser draws into a back buffer in the program's own memory and copies it to the window,
+    // so what was drawn stays there for the next frame; a graphics card's buffers take turns and do not.
+    private readonly bool _keepsBackBuffer = SoftwareGl.IsCurrent();
 
     /// <summary>
     /// Draws the scene once more (through <paramref name="draw"/>, which calls this renderer's frame methods) into

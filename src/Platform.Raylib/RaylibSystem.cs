@@ -4,8 +4,8 @@ using RL = Raylib_cs.Raylib;
 
 namespace SlyQuiz.Platform.Raylib;
 
-/// <summary>The browser through xdg-open (the address as its one argument, never through a shell) and the clipboard.</summary>
-public sealed class RaylibSystem : ISystemServices
+/// <summary>The browser (see <see cref="BrowserCommand"/>) and the clipboard.</summary>
+public sealed class RaylibSystem(DesktopSystem system) : ISystemServices
 {
     /// <summary>
     /// How long xdg-open may take to say it found no browser. Some desktops keep it running as long as the browser
@@ -17,8 +17,7 @@ public sealed class RaylibSystem : ISystemServices
     {
         ArgumentNullException.ThrowIfNull(address);
         ArgumentNullException.ThrowIfNull(notOpened);
-        var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
-        start.ArgumentList.Add(address.AbsoluteUri);
+        var start = BrowserCommand.For(system, address);
         var process = new Process { StartInfo = start, EnableRaisingEvents = true };
         var started = Stopwatch.GetTimestamp();
         process.Exited += (_, _) =>

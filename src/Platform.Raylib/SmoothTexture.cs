@@ -35,17 +35,57 @@ internal static unsafe class SmoothTexture
     /// The image's pixels premultiplied, followed by its mip levels, in native memory the caller frees with
     /// <see cref="NativeMemory.Free"/>. Needs no graphics context, so it may run on any thread.
     /// </summary>
-    public static byte* BuildChain(RImage image, out int levels)
+    public static byte* BuildChain(RImage image, out int levels) => BuildChain(image, 0, out levels, out _, out _);
+
+    /// <summary>
+    /// As <see cref="BuildChain(RImage, out int)"/>, starting <paramref name="skip"/> levels down (a picture drawn at
+    /// a quarter of its size needs no more pixels than its level 2): the image is halved in its own buffer, which
+    /// this changes, and only the chain from that level on is allocated. Gives the size of the chain's first level.
+    /// </summary>
+    public static byte* BuildChain(RImage image, int skip, out int levels, out int width, out int height)
     {
         var channels = Channels(image.Format);
-        var count = image.Width * image.Height * channels;
-        var total = MipChain.ChainLength(image.Width, image.Height, channels, out levels);
+        var pixels = new Span<byte>(image.Data, image.Width * image.Height * channels);
+        Premultiply(pixels, channels);
+        int w = image.Width, h = image.Height;
+        for (var i = 0; i < skip - 1; i++)
+        {
+            MipChain.Halve(pixels, w, h, pixels, channels);
+            (w, h) = MipChain.LevelSize(w, h, 1);
+        }
+        (width, height) = MipChain.LevelSize(w, h, skip > 0 ? 1 : 0);
+        var total = MipChain.ChainLength(width, height, channels, out levels);
         var p = (byte*)NativeMemory.Alloc((nuint)total);
         var chain = new Span<byte>(p, total);
-        new ReadOnlySpan<byte>(image.Data, count).CopyTo(chain);
-        Premultiply(chain[..count], channels);
-        MipChain.Build(chain, image.Width, image.Height, channels);
+        if (skip > 0) MipChain.Halve(pixels, w, h, chain, channels);
+        else pixels.CopyTo(chain);
+        MipChain.Build(chain, width, height, channels);
         return p;
+    }
+
+    /// <summary>
+    /// Uploads a white gray-alpha image (a glyph atlas) as coverage alone, one byte a pixel: premultiplied white is
+    /// the alpha in every channel, which the texture's swizzle gives back. Returns a texture with id 0 on failure.
+    /// </summary>
+    public static Texture2D UploadCoverage(RImage image)
+    {
+        if (image.Format != PixelFormat.UncompressedGrayAlpha) throw new ArgumentException("Only gray-alpha atlases are uploaded as coverage.", nameof(image));
+        var count = image.Width * image.Height;
+        var total = MipChain.ChainLength(image.Width, image.Height, 1, out var levels);
+        var chain = (byte*)NativeMemory.Alloc((nuint)total);
+        try
+        {
+            var source = (byte*)image.Data;
+            for (var i = 0; i < count; i++) chain[i] = source[2 * i + 1];
+            MipChain.Build(new Span<byte>(chain, total), image.Width, image.Height, 1);
+            var texture = UploadChain(chain, image.Width, image.Height, levels, PixelFormat.UncompressedGrayscale);
+            if (texture.Id != 0) Gl.AlphaInEveryChannel(texture.Id);
+            return texture;
+        }
+        finally
+        {
+            NativeMemory.Free(chain);
+        }
     }
 
     /// <summary>Uploads a chain made by <see cref="BuildChain"/>; on the frame loop's thread only.</summary>

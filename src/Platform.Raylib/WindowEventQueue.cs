@@ -8,8 +8,7 @@ namespace SlyQuiz.Platform.Raylib;
 /// <summary>
 /// The window's mouse events in the order they arrived. Raylib keeps only each button's state at the end of a
 /// frame's polling, so a press and release between two frames (a touchpad tap, a fast click) leaves no trace there.
-/// This listens to the window layer's own callbacks, in front of Raylib's (which still run, so Raylib's state stays
-/// right), and keeps each event.
+/// This listens in front of Raylib (which still hears everything, so its own state stays right) and keeps each event.
 /// </summary>
 public static unsafe class WindowEventQueue
 {
@@ -27,18 +26,17 @@ public static unsafe class WindowEventQueue
     /// <summary>Why listening could not start, for the log; null when it did.</summary>
     public static string? Problem { get; private set; }
 
-    /// <summary>Puts the callbacks in front of Raylib's on the open window. Call once, after the window opened.</summary>
-    public static bool Listen()
+    /// <summary>
+    /// Starts hearing the open window's mouse events before Raylib does, the way <paramref name="system"/> allows:
+    /// on Windows through the window's own message procedure; elsewhere through the window layer's callback
+    /// setters, found in the symbol table of Raylib's library (which links them in without exporting them).
+    /// Call once, after the window opened. False (with <see cref="Problem"/>) when it cannot.
+    /// </summary>
+    public static bool Listen(DesktopSystem system)
     {
         if (IsListening) return true;
         try
         {
-            var found = FindSetters();
-            if (found is null)
-            {
-                Problem = "the window layer's input callbacks were not found in Raylib's library";
-                return false;
-            }
             var window = (IntPtr)RL.GetWindowHandle();
             if (window == IntPtr.Zero)
             {
@@ -46,6 +44,18 @@ public static unsafe class WindowEventQueue
                 return false;
             }
             _cursor = RL.GetMousePosition();
+            if (system == DesktopSystem.Windows)
+            {
+                Problem = WindowsMessageHook.Install(window);
+                IsListening = Problem is null;
+                return IsListening;
+            }
+            var found = FindSetters(system);
+            if (found is null)
+            {
+                Problem = "the window layer's input callbacks were not found in Raylib's library";
+                return false;
+            }
             var setButton = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)found[0];
             var setCursor = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)found[1];
             _previousButton = setButton(window, (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>)&OnMouseButton);
@@ -62,13 +72,13 @@ public static unsafe class WindowEventQueue
 
     /// <summary>
     /// True when this build of Raylib's library shows where the window layer's callback setters are, so that
-    /// <see cref="Listen"/> can work once a window is open. Needs no window.
+    /// <see cref="Listen"/> can work once a window is open (Linux, the BSDs and macOS). Needs no window.
     /// </summary>
-    public static bool CanListen()
+    public static bool CanListen(DesktopSystem system)
     {
         try
         {
-            return FindSetters() is not null;
+            return FindSetters(system) is not null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or IOException or UnauthorizedAccessException)
         {
@@ -76,11 +86,17 @@ public static unsafe class WindowEventQueue
         }
     }
 
-    private static IntPtr[]? FindSetters()
+    /// <summary>The addresses of the button and cursor callback setters in the loaded Raylib library, or null.</summary>
+    private static IntPtr[]? FindSetters(DesktopSystem system)
     {
         var library = NativeLibrary.Load("raylib", typeof(RL).Assembly, null);
         var exported = NativeLibrary.GetExport(library, "InitWindow");
-        return ElfSymbols.Find(exported, "InitWindow", "glfwSetMouseButtonCallback", "glfwSetCursorPosCallback");
+        return system switch
+        {
+            DesktopSystem.Linux or DesktopSystem.Bsd => ElfSymbols.Find(exported, "InitWindow", "glfwSetMouseButtonCallback", "glfwSetCursorPosCallback"),
+            DesktopSystem.MacOS => MachOSymbols.Find(exported, "InitWindow", "glfwSetMouseButtonCallback", "glfwSetCursorPosCallback"),
+            _ => null,
+        };
     }
 
     /// <summary>Moves this frame's events into <paramref name="into"/> (cleared first), oldest first.</summary>
@@ -92,7 +108,14 @@ public static unsafe class WindowEventQueue
         _count = 0;
     }
 
-    private static void Push(WindowInputEvent e)
+    /// <summary>Where the cursor was last heard, in window pixels (kept by whichever hook listens).</summary>
+    internal static Vector2 Cursor
+    {
+        get => _cursor;
+        set => _cursor = value;
+    }
+
+    internal static void Push(WindowInputEvent e)
     {
         // Only where the cursor was at each button change matters; moves in between collapse into one.
         if (e.Kind == WindowInputKind.Move && _count > 0 && Events[_count - 1].Kind == WindowInputKind.Move)

@@ -75,7 +75,11 @@ public sealed partial class Runtime
             if (a > 0.001f)
             {
                 color = color with { A = a };
-                if (graphic is Image img) Renderer.DrawImage(world, img.DrawRectIn(rect), img.Sprite, color, img.CornerRadius, img.Sliced);
+                if (graphic is Image img)
+                {
+                    img.Sprite?.MarkDrawn(FramesDrawn);
+                    Renderer.DrawImage(world, img.DrawRectIn(rect), img.Sprite, color, img.CornerRadius, img.Sliced);
+                }
                 else if (graphic is Text text && text.Content.Length > 0) Renderer.DrawText(world, rect, text.LayoutFor(rect.Size), text.ResolvedFont, color);
             }
         }

@@ -106,9 +106,6 @@ public sealed partial class Runtime : IDisposable
         if (_current is { } runtime) runtime.RedrawPending = true;
     }
 
-    /// <summary>Time a frame may spend making textures asked for ahead (<see cref="AssetLibrary.Prefetch"/>).</summary>
-    public const double PrefetchBudgetMilliseconds = 4;
-
     public int ScreenWidth { get; private set; }
     public int ScreenHeight { get; private set; }
     public int TargetFrameRate { get; set; } = 60;
@@ -196,7 +193,7 @@ public sealed partial class Runtime : IDisposable
         // 5. late update and drawing, when something shown changed since the last drawn frame
         Behaviours.LatePass();
         FitCanvases();
-        Assets.LoadQueued(PrefetchBudgetMilliseconds);
+        Assets.LoadQueued(Options.PrefetchBudgetMilliseconds);
         DrewThisFrame = RedrawPending;
         if (DrewThisFrame)
         {
@@ -204,6 +201,7 @@ public sealed partial class Runtime : IDisposable
             Render();
             FramesDrawn++;
         }
+        Assets.ReleaseLetGo(FramesDrawn - 1);
 
         // 6. end of frame
         Routines.RunEndOfFrameWaits();

@@ -18,6 +18,12 @@ public sealed class RuntimeOptions
     public bool LogToConsole { get; init; } = true;
     public bool LogFile { get; init; } = true;
 
+    /// <summary>
+    /// Time a frame may spend making textures asked for ahead (<see cref="AssetLibrary.Prefetch"/>); null for no
+    /// wall-clock limit, where every decoded picture is made in the frame that finds it ready (the headless host).
+    /// </summary>
+    public double? PrefetchBudgetMilliseconds { get; init; } = 4;
+
     /// <summary>Seed of <see cref="Runtime.Random"/>, so a run's chances repeat (headless runs); null for a new one each run.</summary>
     public int? RandomSeed { get; init; }
 

@@ -6,11 +6,16 @@ namespace SlyQuiz.Desktop;
 /// <summary>The desktop program's options.</summary>
 public sealed class CommandLine
 {
+    /// <summary>What --version prints: the game's name and its one version.</summary>
+    public static string VersionLine => "Sly Quiz " + SlyQuiz.Platform.App.Version;
+
     public static readonly string Usage = $$"""
         Usage: SlyQuiz.Desktop [options]
 
           --data-dir DIR        keep saves, preferences and the log in DIR
-                                (default: $XDG_DATA_HOME/SlyQuiz, or ~/.local/share/SlyQuiz)
+                                (default: on Linux $XDG_DATA_HOME/SlyQuiz or ~/.local/share/SlyQuiz;
+                                on Windows %APPDATA%\SlyQuiz; on macOS
+                                ~/Library/Application Support/SlyQuiz)
           --window WxH          open the window at this size in pixels (default 600x800)
           --server URL          the maker's server, http(s)://host[:port] (the setting ServerHostName)
           --debug               debug build behaviour and Raylib's own log lines
@@ -27,6 +32,7 @@ public sealed class CommandLine
           --rate-us             ask the rate-us question (the coin offer) once the home screen is up,
                                 for checking the prompt and its tutorial
           --list-moments        print each stage's solver moments as "N:moment|moment" lines, then exit
+          --version             print the game's version, then exit
           --help                show this text
         """;
 
@@ -40,6 +46,9 @@ public sealed class CommandLine
     public bool Autoplay { get; private set; }
     public string? AssetsDir { get; private set; }
     public bool Help { get; private set; }
+
+    /// <summary>Print the game's version and exit (--version).</summary>
+    public bool Version { get; private set; }
 
     /// <summary>The stage to open at once (--stage), or null to start as a player does.</summary>
     public int? Stage { get; private set; }
@@ -91,6 +100,7 @@ public sealed class CommandLine
                 case "--rate-us": c.RateUs = true; break;
                 case "--list-moments": c.ListMoments = true; break;
                 case "--help" or "-h": c.Help = true; break;
+                case "--version": c.Version = true; break;
                 default: throw new UsageException($"Unknown option '{arg}'.");
             }
         }

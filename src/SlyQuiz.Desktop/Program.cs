@@ -19,8 +19,12 @@ public static class Program
     /// <summary>How long a screenshot waits, beyond --after, for an opened stage or a solver's moment.</summary>
     public const double ReadyTimeoutSeconds = 120;
 
+    /// <summary>The picture the window shows as its icon, under the assets folder.</summary>
+    public const string WindowIconArt = "art/app-icon.png";
+
     public static int Main(string[] args)
     {
+        WindowsConsole.AttachToParent();
         CommandLine options;
         try
         {
@@ -37,13 +41,19 @@ public static class Program
             Console.Out.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.Out.WriteLine(CommandLine.VersionLine);
+            return 0;
+        }
         if (options.ListMoments)
         {
             foreach (var line in MomentLines()) Console.Out.WriteLine(line);
             return 0;
         }
 
-        var dataPath = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
+        var system = DesktopSystems.Current;
+        var dataPath = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable, system);
         try
         {
             Directory.CreateDirectory(dataPath);
@@ -60,10 +70,13 @@ public static class Program
         RaylibHost host;
         try
         {
+            var assets = AssetsFolder.Resolve(options.AssetsDir);
             host = new RaylibHost(new RaylibHostOptions
             {
+                System = system,
                 DataPath = dataPath,
-                AssetsRoot = AssetsFolder.Resolve(options.AssetsDir),
+                AssetsRoot = assets,
+                IconPath = Path.Combine(assets, WindowIconArt),
                 Settings = settings,
                 WindowWidth = options.WindowWidth,
                 WindowHeight = options.WindowHeight,
@@ -161,7 +174,7 @@ public static class Program
         {
             var seconds = clock.Elapsed.TotalSeconds;
             Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{host.Turns} updates and {host.FramesPresented} drawn frames in {seconds:F1} s ({host.Turns / seconds:F1} updates a second); worst turn {host.WorstTurnSeconds * 1000:F1} ms, {host.LateTurns} turns over a frame; {host.Textures.Count} pictures decoded ({host.Textures.Bytes / 1048576.0:F1} MiB)."));
+                $"{host.Turns} updates and {host.FramesPresented} drawn frames in {seconds:F1} s ({host.Turns / seconds:F1} updates a second); worst turn {host.WorstTurnSeconds * 1000:F1} ms, {host.LateTurns} turns over a frame; {host.Textures.Count} pictures held ({host.Textures.Bytes / 1048576.0:F1} MiB)."));
         }
         return 0;
     }
@@ -211,7 +224,7 @@ public static class Program
         {
             _homeAnnounced = true;
             Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"Home screen shown; gen-2 collections so far: {GC.CollectionCount(2)}, managed heap {GC.GetTotalMemory(false) / 1048576.0:F1} MiB, {host.Textures.Count} pictures decoded ({host.Textures.Bytes / 1048576.0:F1} MiB)."));
+                $"Home screen shown; worst turn so far {host.WorstTurnSeconds * 1000:F1} ms, gen-2 collections so far: {GC.CollectionCount(2)}, managed heap {GC.GetTotalMemory(false) / 1048576.0:F1} MiB, {host.Textures.Count} pictures held ({host.Textures.Bytes / 1048576.0:F1} MiB)."));
             Console.Out.Flush();
         }
     }

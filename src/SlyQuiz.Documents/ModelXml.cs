@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text;
@@ -29,8 +30,10 @@ internal static class ModelXml
     };
 
     /// <summary>Building a serializer is slow (it generates code), so each type gets one for the whole process.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "A trimmed build keeps the game's own assemblies whole (TrimmerRootAssembly in the desktop project), so the members of every type this reads by reflection are kept.")]
     public static XmlSerializer SerializerFor(Type type) => Serializers.GetOrAdd(type, static t => new XmlSerializer(t));
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "A trimmed build keeps the game's own assemblies whole (TrimmerRootAssembly in the desktop project), so the members of every type this reads by reflection are kept.")]
     public static string ToXml(object model, Type type)
     {
         var text = new StringWriter(CultureInfo.InvariantCulture);

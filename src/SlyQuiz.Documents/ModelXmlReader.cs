@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Globalization;
@@ -164,6 +165,7 @@ internal static class ModelXmlReader
     }
 
     /// <summary>Members by name only, as the serializer writes them (several names, blank-separated, for flags).</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "A trimmed build keeps the game's own assemblies whole (TrimmerRootAssembly in the desktop project), so the members of every type this reads by reflection are kept.")]
     private static object ParseEnum(string s, Type t)
     {
         var flags = t.IsDefined(typeof(FlagsAttribute), false);
@@ -227,6 +229,7 @@ internal static class ModelXmlReader
     {
         private readonly Type _type;
 
+        [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "A trimmed build keeps the game's own assemblies whole (TrimmerRootAssembly in the desktop project), so the members of every type this reads by reflection are kept.")]
         public Shape(Type type)
         {
             _type = type;
@@ -249,6 +252,7 @@ internal static class ModelXmlReader
 
         public Dictionary<string, Member> Members { get; } = new(StringComparer.Ordinal);
 
+        [UnconditionalSuppressMessage("Trimming", "IL2077", Justification = "A trimmed build keeps the game's own assemblies whole (TrimmerRootAssembly in the desktop project), so the members of every type this reads by reflection are kept.")]
         public object Create() => Activator.CreateInstance(_type)!;
 
         private void Add(MemberInfo m, Type type, Action<object, object?> set)

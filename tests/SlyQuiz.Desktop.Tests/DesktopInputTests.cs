@@ -83,7 +83,7 @@ public sealed class DesktopInputTests
     {
         // Without them the window falls back to polled button states, and a click inside one frame is lost.
         if (!OperatingSystem.IsLinux()) return;
-        Assert.True(WindowEventQueue.CanListen());
+        Assert.True(WindowEventQueue.CanListen(DesktopSystem.Linux));
     }
 
     [Fact]

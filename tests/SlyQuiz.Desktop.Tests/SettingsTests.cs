@@ -1,4 +1,5 @@
 using System.Collections;
+using SlyQuiz.Platform.Raylib;
 using SlyQuiz.Tests.Shared;
 
 namespace SlyQuiz.Desktop.Tests;
@@ -117,13 +118,34 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("/opt/saves", "/xdg", "/home/ana", "/opt/saves")]
-    [InlineData(null, "/xdg", "/home/ana", "/xdg/SlyQuiz")]
-    [InlineData(null, "relative/xdg", "/home/ana", "/home/ana/.local/share/SlyQuiz")]
-    [InlineData(null, null, "/home/ana", "/home/ana/.local/share/SlyQuiz")]
-    public void The_data_folder_is_the_option_then_XDG_DATA_HOME_then_the_home_folder(string? option, string? xdg, string home, string expected)
+    [InlineData(DesktopSystem.Linux, "/opt/saves", "/opt/saves")]
+    [InlineData(DesktopSystem.Windows, "/opt/saves", "/opt/saves")]
+    [InlineData(DesktopSystem.MacOS, "/opt/saves", "/opt/saves")]
+    [InlineData(DesktopSystem.Linux, null, "/xdg/SlyQuiz")]
+    [InlineData(DesktopSystem.Bsd, null, "/xdg/SlyQuiz")]
+    [InlineData(DesktopSystem.Windows, null, @"C:\Users\ana\AppData\Roaming\SlyQuiz")]
+    [InlineData(DesktopSystem.MacOS, null, "/Users/ana/Library/Application Support/SlyQuiz")]
+    public void The_data_folder_is_the_option_else_the_systems_own_place(DesktopSystem system, string? option, string expected)
     {
-        var env = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
-        Assert.Equal(expected, DataFolder.Resolve(option, name => env.GetValueOrDefault(name)));
+        // Every system's variables at once: each system must read only its own.
+        var env = new Dictionary<string, string?>
+        {
+            ["XDG_DATA_HOME"] = "/xdg",
+            ["HOME"] = system == DesktopSystem.MacOS ? "/Users/ana" : "/home/ana",
+            ["APPDATA"] = @"C:\Users\ana\AppData\Roaming",
+            ["USERPROFILE"] = @"C:\Users\ana",
+        };
+        Assert.Equal(expected, DataFolder.Resolve(option, name => env.GetValueOrDefault(name), system));
+    }
+
+    [Theory]
+    [InlineData(DesktopSystem.Linux, "relative/xdg", null, "/home/ana", "/home/ana/.local/share/SlyQuiz")]
+    [InlineData(DesktopSystem.Linux, null, null, "/home/ana/", "/home/ana/.local/share/SlyQuiz")]
+    [InlineData(DesktopSystem.Windows, null, null, null, @"C:\Users\ana\AppData\Roaming\SlyQuiz")]
+    [InlineData(DesktopSystem.Windows, null, @"D:\Roaming\", null, @"D:\Roaming\SlyQuiz")]
+    public void Without_the_usual_variable_the_data_folder_falls_back_to_the_home_folder(DesktopSystem system, string? xdg, string? appData, string? home, string expected)
+    {
+        var env = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdg, ["APPDATA"] = appData, ["HOME"] = home, ["USERPROFILE"] = @"C:\Users\ana" };
+        Assert.Equal(expected, DataFolder.Resolve(null, name => env.GetValueOrDefault(name), system));
     }
 }

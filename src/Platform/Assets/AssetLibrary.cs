@@ -20,6 +20,9 @@ public sealed class AssetLibrary
     private string? _glyphs;
     private readonly Queue<Sprite> _prefetch = new();
     private readonly HashSet<Sprite> _queued = new();
+    private readonly Dictionary<object, HashSet<Sprite>> _held = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Sprite, int> _holders = new();
+    private readonly List<Sprite> _letGo = new();
 
     public AssetLibrary(string root, IAssetLoader loader)
     {
@@ -92,6 +95,86 @@ public sealed class AssetLibrary
         }
     }
 
+    /// <summary>
+    /// Makes <paramref name="owner"/> a holder of every picture under <paramref name="root"/> (shown or not) and asks
+    /// for them ahead (<see cref="Prefetch"/>). A picture stays made while anyone holds it; once its last holder lets
+    /// go (<see cref="LetGo"/>) it is freed, but only after a frame has been drawn without it.
+    /// </summary>
+    /// <param name="except">A subtree under <paramref name="root"/> whose pictures are neither held nor asked for.</param>
+    public void Hold(object owner, SceneObject root, SceneObject? except = null)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        ArgumentNullException.ThrowIfNull(root);
+        if (!_held.TryGetValue(owner, out var set)) _held[owner] = set = new HashSet<Sprite>();
+        foreach (var image in root.GetComponentsInChildren<Image>(includeInactive: true))
+        {
+            if (image.Sprite?.Base is not { } sprite) continue;
+            if (except is not null && IsUnder(image.SceneObject, except)) continue;
+            if (set.Add(sprite)) _holders[sprite] = _holders.GetValueOrDefault(sprite) + 1;
+        }
+        Prefetch(root, except);
+    }
+
+    /// <summary>Ends <paramref name="owner"/>'s hold; the pictures no one else holds are freed once no longer drawn.</summary>
+    public void LetGo(object owner)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        if (!_held.Remove(owner, out var set)) return;
+        foreach (var sprite in set)
+        {
+            var left = _holders[sprite] - 1;
+            if (left > 0)
+            {
+                _holders[sprite] = left;
+                continue;
+            }
+            _holders.Remove(sprite);
+            _letGo.Add(sprite);
+        }
+    }
+
+    /// <summary>Whether someone holds the picture (see <see cref="Hold"/>).</summary>
+    public bool IsHeld(Sprite sprite) => _holders.ContainsKey(sprite.Base);
+
+    /// <summary>Pictures let go by their last holder that still wait to be freed (some frame still draws them).</summary>
+    public int ReleasePending => _letGo.Count;
+
+    /// <summary>
+    /// Frees the pictures let go by their last holder that the last drawn frame (<paramref name="lastDrawnFrame"/>)
+    /// did not draw; the others wait for a frame without them. One held again meanwhile is kept.
+    /// </summary>
+    internal void ReleaseLetGo(long lastDrawnFrame)
+    {
+        if (_letGo.Count == 0) return;
+        var freed = false;
+        for (var i = _letGo.Count - 1; i >= 0; i--)
+        {
+            var sprite = _letGo[i];
+            if (!_holders.ContainsKey(sprite))
+            {
+                if (sprite.LastDrawnFrame >= lastDrawnFrame) continue;
+                sprite.Unload();
+                freed = true;
+            }
+            _letGo.RemoveAt(i);
+        }
+        if (freed) DropUnwanted();
+    }
+
+    /// <summary>
+    /// Takes the freed pictures out of the queue, so one asked for again later waits in its new place and none of
+    /// them holds up those behind it (the backend decodes in the order pictures were asked for).
+    /// </summary>
+    private void DropUnwanted()
+    {
+        for (var n = _prefetch.Count; n > 0; n--)
+        {
+            var sprite = _prefetch.Dequeue();
+            if (sprite.Base.Unwanted) _queued.Remove(sprite);
+            else _prefetch.Enqueue(sprite);
+        }
+    }
+
     private static bool IsUnder(SceneObject o, SceneObject ancestor)
     {
         for (var p = o; p is not null; p = p.Parent)
@@ -103,9 +186,9 @@ public sealed class AssetLibrary
 
     /// <summary>
     /// Makes the queued textures whose decoding is done, in order, until <paramref name="budgetMilliseconds"/> is
-    /// spent; one still decoding holds the queue until a later frame rather than stalling this one.
+    /// spent (null: no limit); one still decoding holds the queue until a later frame rather than stalling this one.
     /// </summary>
-    internal void LoadQueued(double budgetMilliseconds)
+    internal void LoadQueued(double? budgetMilliseconds)
     {
         if (_prefetch.Count == 0) return;
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -113,8 +196,10 @@ public sealed class AssetLibrary
         {
             var sprite = _prefetch.Dequeue();
             _queued.Remove(sprite);
+            // Let go before its turn came: nothing is made for it.
+            if (sprite.Base.Unwanted) continue;
             sprite.Load();
-            if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMilliseconds) break;
+            if (budgetMilliseconds is { } budget && System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budget) break;
         }
     }
 

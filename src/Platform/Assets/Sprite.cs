@@ -64,6 +64,36 @@ public sealed class Sprite
     /// <summary>Nine-slice border in pixels (left, bottom, right, top); zero means the sprite is not sliceable.</summary>
     public float Border { get; init; }
 
+    /// <summary>The picture whose texture this one draws (itself, or the plain picture a sliced one cuts).</summary>
+    internal Sprite Base => _source ?? this;
+
+    /// <summary>The number of the last frame that drew this picture (of <see cref="Base"/>); -1 before any.</summary>
+    internal long LastDrawnFrame { get; private set; } = -1;
+
+    /// <summary>Let go by every holder and freed: a texture asked for ahead before that is no longer made.</summary>
+    internal bool Unwanted { get; private set; }
+
+    internal void MarkDrawn(long frame) => Base.LastDrawnFrame = frame;
+
+    /// <summary>
+    /// Frees the texture (or drops its decoding under way), so the picture takes no memory until it is asked for
+    /// again or drawn; true when a texture was freed. Placeholders and plain colours have nothing to free.
+    /// </summary>
+    internal bool Unload()
+    {
+        if (_source is not null || _load is null || _placeholder) return false;
+        Unwanted = true;
+        if (_handle is null)
+        {
+            _load.Discard();
+            return false;
+        }
+        var handle = _handle;
+        _handle = null;
+        _load.Free(handle);
+        return true;
+    }
+
     /// <summary>Whether making the texture now would not wait for decoding started ahead.</summary>
     internal bool IsPrepared => _source?.IsPrepared ?? (IsLoaded || _load!.IsPrepared);
 
@@ -71,7 +101,11 @@ public sealed class Sprite
     internal void BeginPrepare()
     {
         if (_source is not null) _source.BeginPrepare();
-        else if (!IsLoaded) _load!.BeginPrepare();
+        else if (!IsLoaded)
+        {
+            Unwanted = false;
+            _load!.BeginPrepare();
+        }
     }
 
     /// <summary>Makes the texture if it is not made yet. A picture that fails to load becomes the placeholder, once.</summary>
@@ -83,6 +117,7 @@ public sealed class Sprite
             return;
         }
         if (IsLoaded) return;
+        Unwanted = false;
         try
         {
             _handle = _load!.Finish();

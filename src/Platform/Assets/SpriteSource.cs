@@ -15,4 +15,10 @@ public abstract class SpriteSource
 
     /// <summary>Makes the texture; throws <see cref="AssetLoadException"/> when the picture cannot be read.</summary>
     public abstract object? Finish();
+
+    /// <summary>Frees a texture <see cref="Finish"/> made; a later <see cref="Finish"/> makes it again.</summary>
+    public virtual void Free(object handle) { }
+
+    /// <summary>Drops work started by <see cref="BeginPrepare"/> that is no longer wanted, freeing what it makes.</summary>
+    public virtual void Discard() { }
 }

@@ -13,7 +13,24 @@ public sealed class HeadlessAssetLoader : IAssetLoader
     public Sprite LoadSprite(string path, string name)
     {
         var (w, h) = PngHeader.ReadSize(path);
-        return new Sprite(name, w, h);
+        return new Sprite(name, w, h, new Texture(this, name));
+    }
+
+    /// <summary>The pictures whose stand-in textures exist now, by name (made when drawn or asked for ahead, freed when let go).</summary>
+    public IReadOnlyCollection<string> Made => _made;
+
+    private readonly HashSet<string> _made = new(StringComparer.Ordinal);
+
+    /// <summary>A picture's texture as the window would make it, minus the pixels: so asking ahead and letting go run as they do there.</summary>
+    private sealed class Texture(HeadlessAssetLoader loader, string name) : SpriteSource
+    {
+        public override object? Finish()
+        {
+            loader._made.Add(name);
+            return name;
+        }
+
+        public override void Free(object handle) => loader._made.Remove(name);
     }
 
     public Font LoadFont(string path, string name, string glyphs, int baseSize)

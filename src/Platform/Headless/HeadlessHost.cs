@@ -36,6 +36,8 @@ public sealed class HeadlessHost : IDisposable
             Clock = () => _utcNow,
             // The same jitter every run: a tap during a shake lands where it landed last time.
             RandomSeed = 1,
+            // A test's frame makes every picture that is ready, however slow the machine running it.
+            PrefetchBudgetMilliseconds = null,
             ScreenWidth = width,
             ScreenHeight = height,
             LogToConsole = false,

@@ -6,7 +6,7 @@ namespace SlyQuiz.Platform;
 /// </summary>
 public sealed class SceneManager
 {
-    private readonly List<(string Name, Action Build)> _scenes = new();
+    private readonly List<(string Name, Action Build, Func<bool>? Prepare)> _scenes = new();
     private readonly List<SceneLoad> _pending = new();
     internal readonly List<SceneObject> RootList = new();
 
@@ -15,9 +15,14 @@ public sealed class SceneManager
     public IReadOnlyList<SceneObject> Roots => RootList;
 
     /// <summary>Registers a scene; returns its build index.</summary>
-    public int Register(string name, Action build)
+    /// <param name="prepare">
+    /// Work a background load does over frames of its own before the scene is built (when the scene is loaded at
+    /// once, its builder must do it), called once a frame until it returns true: what touches no object of the scene
+    /// being left, so that no frame of the load carries it all.
+    /// </param>
+    public int Register(string name, Action build, Func<bool>? prepare = null)
     {
-        _scenes.Add((name, build));
+        _scenes.Add((name, build, prepare));
         return _scenes.Count - 1;
     }
 
@@ -37,7 +42,8 @@ public sealed class SceneManager
     }
 
     /// <summary>
-    /// Starts loading in the background. The scene is prepared over the next frame; while
+    /// Starts loading in the background. The scene is prepared over the next frame (or the frames its preparing
+    /// work takes); while
     /// <see cref="SceneLoad.AllowActivation"/> is false it waits at 90 %, then it is built at the start of a frame.
     /// </summary>
     public SceneLoad LoadSceneAsync(string name) => LoadSceneAsync(RequireIndex(name));
@@ -64,7 +70,7 @@ public sealed class SceneManager
             var op = _pending[i];
             if (op.Progress < 0.9f)
             {
-                op.Progress = 0.9f;
+                if (_scenes[op.BuildIndex].Prepare is not { } prepare || prepare()) op.Progress = 0.9f;
                 continue;
             }
             if (!op.AllowActivation) continue;

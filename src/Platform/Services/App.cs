@@ -1,10 +1,14 @@
+using System.Reflection;
+
 namespace SlyQuiz.Platform;
 
 /// <summary>The application as the device sees it: identity, data folder, frame rate, quitting and addresses.</summary>
 public static class App
 {
     public const string Identifier = "com.fernwick.slyquiz";
-    public const string Version = "1.0";
+    /// <summary>The game's version, set once for the solution (its assemblies' informational version), e.g. "1.0.0".</summary>
+    public static readonly string Version = typeof(App).Assembly
+        .GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0.0.0";
 
     /// <summary>The folder where the game's files live (created by the host).</summary>
     public static string PersistentDataPath => Runtime.Current.DataPath;

@@ -13,7 +13,6 @@ public sealed class Prefs
     /// <summary>Largest preferences file read: a handful of small values, far below this.</summary>
     public const int MaxFileBytes = 1024 * 1024;
 
-    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
     private readonly Dictionary<string, JsonElement> _values = new(StringComparer.Ordinal);
     private readonly string? _path;
     private readonly Func<DateTime> _clock;
@@ -29,11 +28,11 @@ public sealed class Prefs
     public static Prefs Current => Runtime.Current.Prefs;
 
     public static int GetInt(string key, int fallback = 0) => Current.ReadInt(key, fallback);
-    public static void SetInt(string key, int value) => Current.Set(key, value);
+    public static void SetInt(string key, int value) => Current.Set(key, JsonSerializer.SerializeToElement(value, PrefsJson.Default.Int32));
     public static float GetFloat(string key, float fallback = 0f) => Current.ReadFloat(key, fallback);
-    public static void SetFloat(string key, float value) => Current.Set(key, value);
+    public static void SetFloat(string key, float value) => Current.Set(key, JsonSerializer.SerializeToElement(value, PrefsJson.Default.Single));
     public static string GetString(string key, string fallback = "") => Current.ReadString(key, fallback);
-    public static void SetString(string key, string value) => Current.Set(key, value);
+    public static void SetString(string key, string value) => Current.Set(key, JsonSerializer.SerializeToElement(value, PrefsJson.Default.String));
     public static bool HasKey(string key) => Current._values.ContainsKey(key);
     public static void DeleteKey(string key) => Current.Remove(key);
     public static void DeleteAll() => Current.Clear();
@@ -59,10 +58,10 @@ public sealed class Prefs
         }
     }
 
-    private void Set<T>(string key, T value)
+    private void Set(string key, JsonElement value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        _values[key] = JsonSerializer.SerializeToElement(value);
+        _values[key] = value;
         _dirty = true;
     }
 
@@ -82,7 +81,7 @@ public sealed class Prefs
         if (!_dirty || _path is null) return;
         try
         {
-            AtomicFile.WriteAllBytes(_path, JsonSerializer.SerializeToUtf8Bytes(_values, Indented));
+            AtomicFile.WriteAllBytes(_path, JsonSerializer.SerializeToUtf8Bytes(_values, PrefsJson.Default.DictionaryStringJsonElement));
             _dirty = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -96,7 +95,7 @@ public sealed class Prefs
         if (_path is null || !DataFile.Exists(_path)) return;
         try
         {
-            var doc = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(DataFile.ReadAllBytes(_path, MaxFileBytes));
+            var doc = JsonSerializer.Deserialize(DataFile.ReadAllBytes(_path, MaxFileBytes), PrefsJson.Default.DictionaryStringJsonElement);
             if (doc is null) return;
             foreach (var (k, v) in doc)
             {
@@ -117,7 +116,7 @@ public sealed class Prefs
     {
         try
         {
-            JsonSerializer.SerializeToUtf8Bytes(v);
+            JsonSerializer.SerializeToUtf8Bytes(v, PrefsJson.Default.JsonElement);
             return true;
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException)

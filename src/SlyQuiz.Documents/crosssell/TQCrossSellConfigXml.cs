@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Xml;
 
 namespace SlyQuiz.Engine;
@@ -20,6 +21,7 @@ public static class TQCrossSellConfigXml
     };
 
     /// <summary>The catalogue in the text; throws <see cref="InvalidOperationException"/> or <see cref="XmlException"/> when it is none.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "A trimmed build keeps the game's own assemblies whole (TrimmerRootAssembly in the desktop project), so the members of every type this reads by reflection are kept.")]
     public static TQCrossSellConfig Parse(string text)
     {
         ArgumentNullException.ThrowIfNull(text);

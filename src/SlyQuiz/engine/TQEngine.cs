@@ -18,10 +18,26 @@ public partial class TQEngine : Singleton<TQEngine>
     /// <summary>Starts every technology, in the order of <see cref="Technologies"/>; called once per process, by <see cref="TQRoot"/>.</summary>
     public void InitPlugins()
     {
-        Guard(TQKeyUtil.Init);
-        EnableAllLogs(TQKey.EnableTechLogs);
-        StartAll(Technologies, TQKey.EnableTech);
-        Guard(OpenBackdoorOnStartup);
+        foreach (var step in InitPluginsSteps()) step();
+    }
+
+    /// <summary>
+    /// <see cref="InitPlugins"/> one step at a time, in the same order (the keys and logs, each technology's start,
+    /// the developer panel's), for a start spread over frames; each step is read when the one before it has run.
+    /// </summary>
+    public IEnumerable<Action> InitPluginsSteps()
+    {
+        yield return () =>
+        {
+            Guard(TQKeyUtil.Init);
+            EnableAllLogs(TQKey.EnableTechLogs);
+        };
+        var enableTech = TQKey.EnableTech;
+        foreach (var t in Technologies)
+        {
+            if (t.Start is { } start && (enableTech || !t.Optional)) yield return () => Guard(start);
+        }
+        yield return () => Guard(OpenBackdoorOnStartup);
     }
 
     /// <summary>Sets the log switch of every technology that has one.</summary>

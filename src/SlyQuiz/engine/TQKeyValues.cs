@@ -39,10 +39,10 @@ internal sealed class TQKeyValues
     public bool IgnoreIOSInReviewFlag;
     public bool SimulateWeakInternet;
     public int DeepLinkSchemeIndex = 5;
-    public string IOSAppVersion = "1.0";
+    public string IOSAppVersion = App.Version;
     public int IOSBuildNumber = 1;
     public string IOSAppId;
-    public string AndroidAppVersion = "1.0";
+    public string AndroidAppVersion = App.Version;
     public int AndroidBuildNumber = 1;
     public string AndroidPackageName;
 

@@ -22,13 +22,26 @@ public class TQRoot : Behaviour
 
     protected override void Awake()
     {
-        App.TargetFrameRate = TQKeyTech.GameFps;
-        if (!isInitPlugins)
-        {
-            isInitPlugins = true;
-            TQ.Engine.InitPlugins();
-        }
+        StartEngine();
         // At every scene load the game session starts again, through the bridge.
         TQ.EngineDmz.GameInit();
+    }
+
+    /// <summary>
+    /// Starts the engine's technologies, once per run: when the root wakes, or earlier, over a few frames while the
+    /// game scene loads behind the logo (the technologies keep their objects across loads).
+    /// </summary>
+    public static void StartEngine()
+    {
+        foreach (var step in StartEngineSteps()) step();
+    }
+
+    /// <summary><see cref="StartEngine"/> a step at a time (none once the engine has started).</summary>
+    public static IEnumerable<Action> StartEngineSteps()
+    {
+        App.TargetFrameRate = TQKeyTech.GameFps;
+        if (isInitPlugins) yield break;
+        isInitPlugins = true;
+        foreach (var step in TQ.Engine.InitPluginsSteps()) yield return step;
     }
 }

@@ -15,6 +15,7 @@ public sealed partial class GameMgr
         m_isPaused = false;
         Db.curPackNum = 0;
         Db.SaveToDisk();
+        Stages.LetGoStagePictures();
         StartRoutine(nameof(DelayToScene), DelayToScene(Scenes.Home));
     }
 

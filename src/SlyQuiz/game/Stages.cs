@@ -61,24 +61,50 @@ public sealed class Stages : ViewBehaviour<StagesView>
         }
     }
 
-    /// <summary>Asks for the pictures of a pack's stages ahead, the current one first.</summary>
+    // Holder of the pictures of the stage each pack would open on, while the menu shows.
+    private readonly object m_waitingStages = new();
+
+    /// <summary>
+    /// Holds the pictures of a pack's stages and asks for them ahead, the current one first; the pictures of every
+    /// other pack, and of the menu's waiting stages, are let go (freed once no longer drawn, unless shared).
+    /// </summary>
     public void PrefetchPack(int packNum)
     {
         var pack = PackNode(packNum);
         if (pack is null) return;
         var assets = Runtime.Current.Assets;
-        if (CurrStage is { } current) assets.Prefetch(current.SceneObject);
-        assets.Prefetch(pack);
+        if (CurrStage is { } current) assets.Hold(pack, current.SceneObject);
+        assets.Hold(pack, pack);
+        assets.LetGo(m_waitingStages);
+        LetGoPacks(except: pack);
     }
 
-    /// <summary>Asks ahead for the pictures of the stage each pack would start on.</summary>
+    /// <summary>Holds the pictures of the stage each pack would start on, asking for them ahead; the packs' others are let go.</summary>
     public void PrefetchWaitingStages(GameDb db)
     {
         ArgumentNullException.ThrowIfNull(db);
         var assets = Runtime.Current.Assets;
         for (var p = 1; p <= db.packDatas.Length; p++)
         {
-            if (db.packDatas[p - 1] is { } pack && GetStage(p, Math.Max(1, pack.curStageNum)) is { } stage) assets.Prefetch(stage.SceneObject);
+            if (db.packDatas[p - 1] is { } pack && GetStage(p, Math.Max(1, pack.curStageNum)) is { } stage) assets.Hold(m_waitingStages, stage.SceneObject);
+        }
+        LetGoPacks(except: null);
+    }
+
+    /// <summary>Lets go of every stage picture (the player is back on the home screen); the screens' stay.</summary>
+    public void LetGoStagePictures()
+    {
+        Runtime.Current.Assets.LetGo(m_waitingStages);
+        LetGoPacks(except: null);
+    }
+
+    private void LetGoPacks(SceneObject? except)
+    {
+        var panel = GamePanel.SceneObject;
+        var assets = Runtime.Current.Assets;
+        for (var p = 0; p < panel.ChildCount; p++)
+        {
+            if (panel.GetChild(p) != except) assets.LetGo(panel.GetChild(p));
         }
     }
 

@@ -19,7 +19,35 @@ public static class GameSceneBuilder
     public static void Register(Runtime runtime, GameSceneOptions? options = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        runtime.Scenes.Register(SceneName, () => Build(options));
+        runtime.Scenes.Register(SceneName, () => Build(options), Prepare());
+    }
+
+    /// <summary>Time the engine's start may take in one frame of the load behind the logo.</summary>
+    public const double StartBudgetMilliseconds = 8;
+
+    /// <summary>
+    /// Loaded behind the logo, the engine starts over the frames before the scene is built, a few technologies a
+    /// frame, so no frame stalls the logo; the audio manager is placed first, as the build would.
+    /// </summary>
+    private static Func<bool> Prepare()
+    {
+        IEnumerator<Action>? steps = null;
+        var clock = new System.Diagnostics.Stopwatch();
+        return () =>
+        {
+            if (steps is null)
+            {
+                EnsureAudioManager();
+                steps = TQRoot.StartEngineSteps().GetEnumerator();
+            }
+            clock.Restart();
+            while (clock.Elapsed.TotalMilliseconds < StartBudgetMilliseconds)
+            {
+                if (!steps.MoveNext()) return true;
+                steps.Current();
+            }
+            return false;
+        };
     }
 
     public static void Build(GameSceneOptions? options = null)
@@ -61,8 +89,9 @@ public static class GameSceneBuilder
         });
         SaveNoticeScene.Build();
 
-        // The screens' pictures load over the first frames; the stages' (under the game screen) wait until their pack opens.
-        Runtime.Current.Assets.Prefetch(scenesRoot.Object, except: stages.GamePanel.SceneObject);
+        // The screens' pictures load over the first frames and stay; the stages' (under the game screen) wait until their
+        // pack opens and go when the player leaves it. A picture on a screen and in a stage is the screens' to keep.
+        Runtime.Current.Assets.Hold(scenes, scenesRoot.Object, except: stages.GamePanel.SceneObject);
 
         // Last: its creation starts the engine and then the game, which needs everything above.
         Ui.Root("TQRoot").Add<TQRoot>();

@@ -46,6 +46,8 @@ public static class SplashSceneBuilder
             fade.Alpha = 1f - Math.Clamp((t - ActivateAt) / FadeTime, 0f, 1f);
         };
 
+        // The logo decodes on the pool while the rest of the first frame runs.
+        Runtime.Current.Assets.Prefetch(root.Object);
         root.Add<SplashPreloader>();
         var events = root.Add<TQSplashAnimationEvents>();
         events.TQSplash = root.Object;

@@ -19,7 +19,7 @@ public class KeyTests
             "AppleAppId=[ 0000000000 ]\n" +
             "AppDisplayName=[ Sly Quiz ]\n" +
             "AppstoreAppName=[ Nobody solves this! ]\n" +
-            "AppVersion=[ 1.0 ]\n" +
+            "AppVersion=[ " + App.Version + " ]\n" +
             "BuildNumber=[ 1 ]\n" +
             "DeepLinkScheme=[ comfernwickslyquiz ]\n" +
             "\n" +

@@ -17,7 +17,7 @@ internal sealed class GameRun : IDisposable
 {
     private readonly bool _ownsFolder;
 
-    private GameRun(string dataPath, bool ownsFolder, Action<HeadlessHost>? beforeLoad)
+    private GameRun(string dataPath, bool ownsFolder, Action<HeadlessHost>? beforeLoad, bool realStages = false)
     {
         DataPath = dataPath;
         _ownsFolder = ownsFolder;
@@ -25,12 +25,16 @@ internal sealed class GameRun : IDisposable
         // Start-up downloads fail at once instead of waiting on a network.
         Host.Runtime.Settings["ServerHostName"] = LoopbackServer.RefusingAddress();
         beforeLoad?.Invoke(Host);
-        GameSceneBuilder.Register(Host.Runtime, new GameSceneOptions { StageOverride = _ => AnswerStage.Scene });
+        GameSceneBuilder.Register(Host.Runtime, new GameSceneOptions { StageOverride = realStages ? null : _ => AnswerStage.Scene });
         Host.Runtime.Scenes.LoadScene(GameSceneBuilder.SceneName);
     }
 
     public static GameRun Start(Action<HeadlessHost>? beforeLoad = null) =>
         new(Path.Combine(Path.GetTempPath(), "slyquiz-game-" + Guid.NewGuid().ToString("N")), true, beforeLoad);
+
+    /// <summary>The game with its own stages (their pictures and behaviours) instead of answer buttons.</summary>
+    public static GameRun WithRealStages() =>
+        new(Path.Combine(Path.GetTempPath(), "slyquiz-game-" + Guid.NewGuid().ToString("N")), true, null, realStages: true);
 
     /// <summary>Closes this run (it saves on the way out, as the app does) and starts the game again on its files.</summary>
     public GameRun Restart(Action<HeadlessHost>? beforeLoad = null)

@@ -51,8 +51,8 @@ public partial class TQNativeHelper
         {
             backdoor.AddButton("Open Device AppStore", () =>
             {
-                // Before the first release the app has no store page of its own.
-                OpenDeviceAppStore(TQKeyTech.IOSAppId, TQKeyTech.AppVersion == "1.0" ? TestAppPackage : TQKeyTech.BundleId);
+                // Before the first release the app has no store page of its own ("1.0" and "1.0.0" are one version).
+                OpenDeviceAppStore(TQKeyTech.IOSAppId, IsFirstVersion(TQKeyTech.AppVersion) ? TestAppPackage : TQKeyTech.BundleId);
                 TQUtil.SendStatusToBackdoor("Store page opened");
             });
             backdoor.AddButton("Deeplink Test", () =>
@@ -85,5 +85,17 @@ public partial class TQNativeHelper
         ShowAlert("Title", "This is a sample message ★", AlertNo, AlertYes, first =>
             ShowAlert("Alert Callback 1", "You tap the [ " + (first == 0 ? AlertNo : AlertYes) + " ] button", "No", "Yes", second =>
                 ShowAlert("Alert Callback 2", "You tap the [ " + (second == 0 ? "No" : "Yes") + " ] button", "OK", null)));
+    }
+
+    private static bool IsFirstVersion(string version)
+    {
+        try
+        {
+            return AppVersion.Parse(version) == AppVersion.Parse("1.0");
+        }
+        catch (FormatException)
+        {
+            return false;
+        }
     }
 }

@@ -183,7 +183,7 @@ public sealed class BackdoorGestureTests
         Assert.True(run.Host.RunUntilReal(() => TQ.Remote.Config.ConfigVersion == 7, TimeSpan.FromSeconds(10)));
         run.Host.Step();
 
-        Assert.Equal(TQBackdoorKnobScript.EngineLabel + ", App v1.0, TQEngine-v5.1.2, Config live-v7", run.Knob.text.Content);
+        Assert.Equal(TQBackdoorKnobScript.EngineLabel + ", App v" + App.Version + ", TQEngine-v5.1.2, Config live-v7", run.Knob.text.Content);
         Assert.Equal(Color.Black, run.Knob.text.Color);
     }
 }

@@ -20,7 +20,7 @@ public sealed class RemoteConfigFormatTests
         Assert.Equal("RemoteConfig", root.Name.LocalName);
         Assert.Equal(
             [
-                ("Sku", "slyquiz"), ("ConfigSource", "local"), ("ConfigVersion", "0"), ("CurrentInReviewIOSAppVersion", "1.0"),
+                ("Sku", "slyquiz"), ("ConfigSource", "local"), ("ConfigVersion", "0"), ("CurrentInReviewIOSAppVersion", App.Version),
                 ("IOSInReview", "false"), ("AndroidInReview", "false"), ("TQRemoteConfigRefreshRateInHours", "4"),
                 ("TQCrossSellShowTimingString", "{120,120,-1}"), ("TQCrossSellDownloadConfigOnlyAfterXHours", "4"),
                 ("TQRateUsShowTimingString", "{300,900,-1}"), ("TQRateUsInReviewShowTimingString", "{3600,-1}"),
