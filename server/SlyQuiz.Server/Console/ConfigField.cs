@@ -2,17 +2,6 @@ using System.Globalization;
 
 namespace SlyQuiz.Server.WebConsole;
 
-/// <summary>What kind of value a field of the remote configuration holds.</summary>
-public enum ConfigFieldKind
-{
-    Whole,
-    Number,
-    YesNo,
-    Text,
-    /// <summary>A show-timing list: whole numbers in braces, such as {120,120,-1}.</summary>
-    Timing,
-}
-
 /// <summary>One field of a document as the form shows it: its element name, kind, range, default and who reads it.</summary>
 public sealed record ConfigField(string Name, ConfigFieldKind Kind, double Min, double Max, string Default, string Reader)
 {

@@ -7,12 +7,13 @@ namespace SlyQuiz.Server.WebConsole;
 
 /// <summary>
 /// The fields of the game's remote configuration as the console's form shows them, in the document's order, with
-/// the ranges the game holds each number to (outside them the game falls back to its built-in value).
+/// the ranges the game holds each number to (outside them the game falls back to its built-in value; a test keeps
+/// the two tables in step).
 /// </summary>
 public static class RemoteConfigFields
 {
-    private const int MaxCoins = 100_000;
-    private const int MaxHours = 24 * 366;
+    private const int MaxCoins = RemoteConfigLimits.MaxCoins;
+    private const int MaxHours = RemoteConfigLimits.MaxHours;
 
     // Before the tables: static fields start in the order they are written.
     private static readonly RemoteConfig Defaults = new();
