@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using SlyQuiz.Engine;
@@ -36,23 +37,27 @@ public sealed class SplashPreloader : Behaviour
     protected override void Start()
     {
         // Nothing here touches the game's state: each type's serializer is kept for the process, whoever asks first.
-        _ = Task.Run(static () =>
-        {
-            foreach (var type in StartRecords)
-            {
-                // A blank record, made without its constructor (which reads the game's clock): only the serializer's
-                // generated code is wanted, compiled here rather than on the frame loop.
-                try
-                {
-                    _ = ModelXml.ToXml(RuntimeHelpers.GetUninitializedObject(type), type);
-                }
-                catch (InvalidOperationException)
-                {
-                    // A blank record the serializer will not write (a list it expects made): its code is compiled anyway.
-                }
-            }
-        });
+        _ = Task.Run(CompileRecordSerializers);
         _pictures = Runtime.Current.Assets.PictureNames();
+    }
+
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "A trimmed build keeps the game's own assemblies whole (TrimmerRootAssembly in the desktop project), so the records' constructors are kept.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2062", Justification = "A trimmed build keeps the game's own assemblies whole (TrimmerRootAssembly in the desktop project), so the records' constructors are kept.")]
+    private static void CompileRecordSerializers()
+    {
+        foreach (var type in StartRecords)
+        {
+            // A blank record, made without its constructor (which reads the game's clock): only the serializer's
+            // generated code is wanted, compiled here rather than on the frame loop.
+            try
+            {
+                _ = ModelXml.ToXml(RuntimeHelpers.GetUninitializedObject(type), type);
+            }
+            catch (InvalidOperationException)
+            {
+                // A blank record the serializer will not write (a list it expects made): its code is compiled anyway.
+            }
+        }
     }
 
     protected override void Update()
