@@ -1,9 +1,7 @@
-using static SlyQuiz.Benchmarks.BenchHelpers;
-using System.Collections;
 using System.Diagnostics;
-using System.Globalization;
 using System.Numerics;
 using SlyQuiz.Platform;
+using static SlyQuiz.Benchmarks.BenchHelpers;
 
 namespace SlyQuiz.Benchmarks;
 

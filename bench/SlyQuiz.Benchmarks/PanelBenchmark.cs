@@ -1,10 +1,9 @@
-using static SlyQuiz.Benchmarks.BenchHelpers;
 using System.Diagnostics;
-using System.Globalization;
 using System.Numerics;
 using SlyQuiz.Engine;
 using SlyQuiz.Platform;
 using SlyQuiz.Scene;
+using static SlyQuiz.Benchmarks.BenchHelpers;
 
 namespace SlyQuiz.Benchmarks;
 

@@ -1,7 +1,3 @@
-using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Http;
-using Microsoft.Extensions.Logging;
-
 namespace SlyQuiz.ServerBench;
 
 /// <summary>The least a Kestrel minimal API can do per request: a constant text.</summary>

@@ -16,6 +16,7 @@ internal static partial class BareWindow
 {
     /// <param name="seconds">Seconds measured after 3 s of warming up; null runs until the process is stopped
     /// (under the bench's other modes, which read its memory and CPU from outside).</param>
+    /// <param name="picture"></param>
     public static int Run(double? seconds, string picture)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("LP_NUM_THREADS"))) _ = setenv("LP_NUM_THREADS", "1", 0);

@@ -12,7 +12,10 @@ public static class BenchScene
 {
     private static readonly string[] Pictures = ["owl", "elephant", "tangerine", "candle", "bus", "coin", "star-filled", "light-bulb"];
 
-    /// <param name="grouped">Order the graphics so that neighbours share a texture (the best case for batching).</param>
+    /// <param name="graphics"></param>
+
+    /// <param name="tweens"></param>
+    /// <param name="routines"></param>    /// <param name="grouped">Order the graphics so that neighbours share a texture (the best case for batching).</param>
     public static void Build(int graphics, int tweens, int routines, bool grouped)
     {
         var assets = Runtime.Current.Assets;

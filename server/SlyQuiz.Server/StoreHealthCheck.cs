@@ -1,4 +1,3 @@
-using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Diagnostics.HealthChecks;
 using SlyQuiz.Server.Exchanges;
 using SlyQuiz.Server.Storage;

@@ -1,5 +1,3 @@
-using Microsoft.Extensions.Hosting;
-using Microsoft.Extensions.Logging;
 using SlyQuiz.Server.Documents;
 using SlyQuiz.Server.Storage;
 

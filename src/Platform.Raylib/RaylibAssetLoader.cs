@@ -1,5 +1,4 @@
 using Raylib_cs;
-using RImage = Raylib_cs.Image;
 using RL = Raylib_cs.Raylib;
 
 namespace SlyQuiz.Platform.Raylib;

@@ -88,7 +88,7 @@ internal static unsafe class SmoothTexture
         }
     }
 
-    /// <summary>Uploads a chain made by <see cref="BuildChain"/>; on the frame loop's thread only.</summary>
+    /// <summary>Uploads a chain made by <see cref="BuildChain(RImage, int, out int, out int, out int)"/>; on the frame loop's thread only.</summary>
     public static Texture2D UploadChain(byte* chain, int width, int height, int levels, PixelFormat format)
     {
         var withMips = new RImage { Data = chain, Width = width, Height = height, Mipmaps = levels, Format = format };

@@ -266,33 +266,33 @@ public sealed partial class Runtime : IDisposable
             switch (c.Kind)
             {
                 case InputState.FingerChangeKind.Down:
-                {
-                    var t = new Touch(c.Id, c.Position, c.Position, Vector2.Zero, TouchPhase.Began);
-                    _liveTouches[c.Id] = t;
-                    _dispatch.Add(t);
-                    Touches.Add(t);
-                    break;
-                }
+                    {
+                        var t = new Touch(c.Id, c.Position, c.Position, Vector2.Zero, TouchPhase.Began);
+                        _liveTouches[c.Id] = t;
+                        _dispatch.Add(t);
+                        Touches.Add(t);
+                        break;
+                    }
                 case InputState.FingerChangeKind.Move:
-                {
-                    // A move straight before the finger's release is part of that release, as on a phone.
-                    if (!_liveTouches.TryGetValue(c.Id, out var p) || NextChangeIsUp(changes, i)) break;
-                    var t = new Touch(c.Id, c.Position, p.RawPosition, c.Position - p.Position, TouchPhase.Moved);
-                    _liveTouches[c.Id] = t;
-                    _dispatch.Add(t);
-                    break;
-                }
+                    {
+                        // A move straight before the finger's release is part of that release, as on a phone.
+                        if (!_liveTouches.TryGetValue(c.Id, out var p) || NextChangeIsUp(changes, i)) break;
+                        var t = new Touch(c.Id, c.Position, p.RawPosition, c.Position - p.Position, TouchPhase.Moved);
+                        _liveTouches[c.Id] = t;
+                        _dispatch.Add(t);
+                        break;
+                    }
                 case InputState.FingerChangeKind.Up:
-                {
-                    if (!_liveTouches.TryGetValue(c.Id, out var p)) break;
-                    var t = new Touch(c.Id, c.Position, p.RawPosition, c.Position - p.Position, TouchPhase.Ended);
-                    _liveTouches.Remove(c.Id);
-                    _dispatch.Add(t);
-                    var shownFrom = _framePositions.TryGetValue(c.Id, out var last) ? last : p.RawPosition;
-                    Touches.Add(t with { DeltaPosition = c.Position - shownFrom });
-                    _framePositions.Remove(c.Id);
-                    break;
-                }
+                    {
+                        if (!_liveTouches.TryGetValue(c.Id, out var p)) break;
+                        var t = new Touch(c.Id, c.Position, p.RawPosition, c.Position - p.Position, TouchPhase.Ended);
+                        _liveTouches.Remove(c.Id);
+                        _dispatch.Add(t);
+                        var shownFrom = _framePositions.TryGetValue(c.Id, out var last) ? last : p.RawPosition;
+                        Touches.Add(t with { DeltaPosition = c.Position - shownFrom });
+                        _framePositions.Remove(c.Id);
+                        break;
+                    }
             }
         }
         changes.Clear();

@@ -65,10 +65,15 @@ public static class CrossSellFuzz
             i++;
             db.appData.Add(new CsAppData
             {
-                sku = app, impressionCount = i - 1, currentRotationLimit = i + 1, clickCount = i / 2,
+                sku = app,
+                impressionCount = i - 1,
+                currentRotationLimit = i + 1,
+                clickCount = i / 2,
                 status = app == "filmframes" ? CsAppStatus.Installed : CsAppStatus.ReadyToServe,
-                fullAdHash = app == "filmframes" ? null : "p" + i, fullAdFilename = app == "filmframes" ? null : app + "-ad-" + app + "-portrait.png",
-                iconHash = "i" + i, iconFilename = app + "-icon-" + app + "-icon.png",
+                fullAdHash = app == "filmframes" ? null : "p" + i,
+                fullAdFilename = app == "filmframes" ? null : app + "-ad-" + app + "-portrait.png",
+                iconHash = "i" + i,
+                iconFilename = app + "-icon-" + app + "-icon.png",
             });
         }
         return db;

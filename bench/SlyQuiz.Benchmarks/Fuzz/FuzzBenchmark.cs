@@ -58,7 +58,8 @@ public static class FuzzBenchmark
                 Console.Error.WriteLine($"{target.Name}: an input has run for over {GiveUp.TotalSeconds} s; kept as {name}.");
                 Environment.Exit(3);
             }
-        }) { IsBackground = true };
+        })
+        { IsBackground = true };
         watchdog.Start();
 
         for (var i = 0; i < iterations; i++)

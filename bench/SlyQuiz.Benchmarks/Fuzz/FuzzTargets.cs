@@ -51,8 +51,14 @@ public static class FuzzTargets
 
     private static string RateUsRecord() => ModelXml.ToXml(new TQRateUsDb
     {
-        TQRateUsDbDsVersion = 1, incentPromptedCount = 2, incentLastPromptedAppTimeSeconds = 400, nonincentPromptedCount = 1,
-        nonincentLastPromptedAppTimeSeconds = 120, numOfFeedbackPrompt = 1, isPendingThankYou = true, comments = "Stage 7 is unfair \u2013 fun though",
+        TQRateUsDbDsVersion = 1,
+        incentPromptedCount = 2,
+        incentLastPromptedAppTimeSeconds = 400,
+        nonincentPromptedCount = 1,
+        nonincentLastPromptedAppTimeSeconds = 120,
+        numOfFeedbackPrompt = 1,
+        isPendingThankYou = true,
+        comments = "Stage 7 is unfair \u2013 fun though",
         numOfPendingFeedbacksToServer = 1,
     }, typeof(TQRateUsDb));
 

@@ -92,97 +92,97 @@ public static class PngMutator
                 break;
             case 3:
             case 4:
-            {
-                // The scanlines under the compression: filter bytes, bytes changed, rows cut or added.
-                var data = Idat(chunks);
-                var raw = Decompress(data);
-                if (raw is null) break;
-                switch (random.Next(4))
                 {
-                    case 0:
-                        for (var n = 1 + random.Next(4); n > 0 && raw.Length > 0; n--) raw[random.Next(raw.Length)] = (byte)random.Next(256);
-                        break;
-                    case 1:
-                        raw = raw[..random.Next(raw.Length + 1)];
-                        break;
-                    case 2:
-                        raw = [.. raw, .. new byte[random.Next(2) == 0 ? 1 + random.Next(64) : 1 << 20]];
-                        break;
-                    default:
-                        raw = [.. raw, .. raw];
-                        break;
+                    // The scanlines under the compression: filter bytes, bytes changed, rows cut or added.
+                    var data = Idat(chunks);
+                    var raw = Decompress(data);
+                    if (raw is null) break;
+                    switch (random.Next(4))
+                    {
+                        case 0:
+                            for (var n = 1 + random.Next(4); n > 0 && raw.Length > 0; n--) raw[random.Next(raw.Length)] = (byte)random.Next(256);
+                            break;
+                        case 1:
+                            raw = raw[..random.Next(raw.Length + 1)];
+                            break;
+                        case 2:
+                            raw = [.. raw, .. new byte[random.Next(2) == 0 ? 1 + random.Next(64) : 1 << 20]];
+                            break;
+                        default:
+                            raw = [.. raw, .. raw];
+                            break;
+                    }
+                    SetIdat(chunks, Compress(raw), random);
+                    break;
                 }
-                SetIdat(chunks, Compress(raw), random);
-                break;
-            }
             case 5:
-            {
-                // The compressed stream itself.
-                var idat = chunks.Find(c => c.Type == "IDAT");
-                if (idat is null || idat.Data.Length == 0) break;
-                var copy = (byte[])idat.Data.Clone();
-                if (random.Next(3) == 0) copy = copy[..random.Next(copy.Length)];
-                else for (var n = 1 + random.Next(4); n > 0 && copy.Length > 0; n--) copy[random.Next(copy.Length)] ^= (byte)(1 << random.Next(8));
-                idat.Data = copy;
-                break;
-            }
+                {
+                    // The compressed stream itself.
+                    var idat = chunks.Find(c => c.Type == "IDAT");
+                    if (idat is null || idat.Data.Length == 0) break;
+                    var copy = (byte[])idat.Data.Clone();
+                    if (random.Next(3) == 0) copy = copy[..random.Next(copy.Length)];
+                    else for (var n = 1 + random.Next(4); n > 0 && copy.Length > 0; n--) copy[random.Next(copy.Length)] ^= (byte)(1 << random.Next(8));
+                    idat.Data = copy;
+                    break;
+                }
             case 6:
                 if (chunks.Count > 1) chunks.RemoveAt(random.Next(chunks.Count));
                 break;
             case 7:
-            {
-                var i = random.Next(chunks.Count);
-                chunks.Insert(i, new PngChunk(chunks[i].Type, (byte[])chunks[i].Data.Clone()));
-                break;
-            }
+                {
+                    var i = random.Next(chunks.Count);
+                    chunks.Insert(i, new PngChunk(chunks[i].Type, (byte[])chunks[i].Data.Clone()));
+                    break;
+                }
             case 8:
-            {
-                if (chunks.Count < 2) break;
-                int a = random.Next(chunks.Count), b = random.Next(chunks.Count);
-                (chunks[a], chunks[b]) = (chunks[b], chunks[a]);
-                break;
-            }
+                {
+                    if (chunks.Count < 2) break;
+                    int a = random.Next(chunks.Count), b = random.Next(chunks.Count);
+                    (chunks[a], chunks[b]) = (chunks[b], chunks[a]);
+                    break;
+                }
             case 9:
-            {
-                string[] types = ["PLTE", "tRNS", "IDAT", "IEND", "acTL", "fcTL", "iCCP", "zTXt", "CgBI", "abCD", "ABCD", "sBIT", "bKGD"];
-                var type = types[random.Next(types.Length)];
-                var data = new byte[random.Next(3) == 0 ? 0 : random.Next(2) == 0 ? random.Next(16) : 768 + random.Next(8)];
-                random.NextBytes(data);
-                chunks.Insert(1 + random.Next(chunks.Count), new PngChunk(type, data));
-                break;
-            }
+                {
+                    string[] types = ["PLTE", "tRNS", "IDAT", "IEND", "acTL", "fcTL", "iCCP", "zTXt", "CgBI", "abCD", "ABCD", "sBIT", "bKGD"];
+                    var type = types[random.Next(types.Length)];
+                    var data = new byte[random.Next(3) == 0 ? 0 : random.Next(2) == 0 ? random.Next(16) : 768 + random.Next(8)];
+                    random.NextBytes(data);
+                    chunks.Insert(1 + random.Next(chunks.Count), new PngChunk(type, data));
+                    break;
+                }
             case 10:
-            {
-                // A length field that does not match the chunk.
-                var c = chunks[random.Next(chunks.Count)];
-                c.LengthField = random.Next(3) switch { 0 => int.MaxValue, 1 => -1, _ => c.Data.Length + random.Next(-4, 5) };
-                break;
-            }
+                {
+                    // A length field that does not match the chunk.
+                    var c = chunks[random.Next(chunks.Count)];
+                    c.LengthField = random.Next(3) switch { 0 => int.MaxValue, 1 => -1, _ => c.Data.Length + random.Next(-4, 5) };
+                    break;
+                }
             case 11:
-            {
-                // The picture data split into many chunks, or a tiny stream that inflates to a lot.
-                var raw = Decompress(Idat(chunks));
-                if (random.Next(2) == 0 && raw is not null) SetIdat(chunks, Compress(raw), random, pieces: 2 + random.Next(40));
-                else SetIdat(chunks, Compress(new byte[(1 + random.Next(4)) << 22]), random);
-                break;
-            }
+                {
+                    // The picture data split into many chunks, or a tiny stream that inflates to a lot.
+                    var raw = Decompress(Idat(chunks));
+                    if (random.Next(2) == 0 && raw is not null) SetIdat(chunks, Compress(raw), random, pieces: 2 + random.Next(40));
+                    else SetIdat(chunks, Compress(new byte[(1 + random.Next(4)) << 22]), random);
+                    break;
+                }
             case 12:
-            {
-                var palette = chunks.Find(c => c.Type is "PLTE" or "tRNS");
-                if (palette is null) break;
-                palette.Data = palette.Data[..random.Next(palette.Data.Length + 1)];
-                if (random.Next(2) == 0) palette.Data = [.. palette.Data, .. new byte[random.Next(800)]];
-                break;
-            }
+                {
+                    var palette = chunks.Find(c => c.Type is "PLTE" or "tRNS");
+                    if (palette is null) break;
+                    palette.Data = palette.Data[..random.Next(palette.Data.Length + 1)];
+                    if (random.Next(2) == 0) palette.Data = [.. palette.Data, .. new byte[random.Next(800)]];
+                    break;
+                }
             default:
-            {
-                var c = chunks[random.Next(chunks.Count)];
-                if (c.Data.Length == 0) break;
-                var copy = (byte[])c.Data.Clone();
-                copy[random.Next(copy.Length)] = (byte)random.Next(256);
-                c.Data = copy;
-                break;
-            }
+                {
+                    var c = chunks[random.Next(chunks.Count)];
+                    if (c.Data.Length == 0) break;
+                    var copy = (byte[])c.Data.Clone();
+                    copy[random.Next(copy.Length)] = (byte)random.Next(256);
+                    c.Data = copy;
+                    break;
+                }
         }
     }
 
@@ -283,11 +283,11 @@ public static class PngMutator
             case 1:
                 return copy[..random.Next(copy.Length + 1)];
             case 2:
-            {
-                var extra = new byte[random.Next(256)];
-                random.NextBytes(extra);
-                return [.. copy, .. extra];
-            }
+                {
+                    var extra = new byte[random.Next(256)];
+                    random.NextBytes(extra);
+                    return [.. copy, .. extra];
+                }
             default:
                 if (copy.Length > 0) copy[random.Next(Math.Min(8, copy.Length))] = (byte)random.Next(256);
                 return copy;

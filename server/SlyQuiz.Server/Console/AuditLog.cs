@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Security.Claims;
 using System.Security.Cryptography;
-using Microsoft.AspNetCore.Http;
 using SlyQuiz.Server.Storage;
 
 namespace SlyQuiz.Server.WebConsole;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Microsoft.AspNetCore.Http;
 using SlyQuiz.Server.Exchanges;
 using SlyQuiz.Server.Security;
 using SlyQuiz.Server.Storage;

@@ -1,5 +1,3 @@
-using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Http;
 using SlyQuiz.Server.Documents;
 
 namespace SlyQuiz.Server.Exchanges;

@@ -1,8 +1,6 @@
 using System.Net;
 using System.Text;
 using System.Text.Json.Nodes;
-using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Http;
 using SlyQuiz.Server.Geo;
 using SlyQuiz.Server.Security;
 using SlyQuiz.Server.Storage;

@@ -1,7 +1,5 @@
 using System.Security.Cryptography;
 using System.Text;
-using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Http;
 using SlyQuiz.Server.Documents;
 using SlyQuiz.Server.Storage;
 

@@ -1,6 +1,5 @@
 using System.Text;
 using System.Text.RegularExpressions;
-using Microsoft.Extensions.Configuration;
 using SlyQuiz.Server.Storage;
 
 namespace SlyQuiz.Server.Operators;

@@ -1,5 +1,3 @@
-using Microsoft.Extensions.Logging;
-
 namespace SlyQuiz.Server.Security;
 
 /// <summary>

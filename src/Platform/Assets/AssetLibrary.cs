@@ -80,6 +80,7 @@ public sealed class AssetLibrary
     /// Asks for the textures of every picture under <paramref name="root"/> (shown or not) to be made ahead: they are
     /// decoded off the frame loop at once and made into textures a few a frame, so showing them later stalls nothing.
     /// </summary>
+    /// <param name="root"></param>
     /// <param name="except">A subtree under <paramref name="root"/> whose pictures are left to load when needed.</param>
     public void Prefetch(SceneObject root, SceneObject? except = null)
     {
@@ -100,6 +101,8 @@ public sealed class AssetLibrary
     /// for them ahead (<see cref="Prefetch"/>). A picture stays made while anyone holds it; once its last holder lets
     /// go (<see cref="LetGo"/>) it is freed, but only after a frame has been drawn without it.
     /// </summary>
+    /// <param name="owner"></param>
+    /// <param name="root"></param>
     /// <param name="except">A subtree under <paramref name="root"/> whose pictures are neither held nor asked for.</param>
     public void Hold(object owner, SceneObject root, SceneObject? except = null)
     {

@@ -4,7 +4,7 @@ namespace SlyQuiz.Platform;
 
 /// <summary>
 /// Draws one frame. Coordinates given to the renderer are screen pixels with the origin at the
-/// bottom-left and y up; <paramref name="world"/> maps an object's local space (y up) to the screen.
+/// bottom-left and y up; a draw call's <c>world</c> matrix maps an object's local space (y up) to the screen.
 /// </summary>
 public interface IRenderer
 {

@@ -143,15 +143,15 @@ internal sealed class RoutineScheduler
                 r.WaitKind = Routine.Kind.EndOfFrame;
                 break;
             case Wait.SecondsWait s:
-            {
-                var kind = s.Realtime ? Routine.Kind.RealSeconds : Routine.Kind.Seconds;
-                var now = s.Realtime ? _runtime.Time.RealTime : _runtime.Time.Time;
-                // Straight after a timed wait of the same clock, this one begins where that one was due.
-                var from = r.DueAt is { } due && r.WaitKind == kind && due <= now + TimeTolerance ? due : now;
-                r.WaitKind = kind;
-                r.ResumeAt = from + s.Duration;
-                break;
-            }
+                {
+                    var kind = s.Realtime ? Routine.Kind.RealSeconds : Routine.Kind.Seconds;
+                    var now = s.Realtime ? _runtime.Time.RealTime : _runtime.Time.Time;
+                    // Straight after a timed wait of the same clock, this one begins where that one was due.
+                    var from = r.DueAt is { } due && r.WaitKind == kind && due <= now + TimeTolerance ? due : now;
+                    r.WaitKind = kind;
+                    r.ResumeAt = from + s.Duration;
+                    break;
+                }
             case Wait.UntilWait u:
                 r.WaitKind = Routine.Kind.Until;
                 r.Condition = u.Condition;

@@ -1,6 +1,6 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace SlyQuiz.Platform;
@@ -68,23 +68,23 @@ internal static class ObjectCopier
             case Component c:
                 return components.TryGetValue(c, out var cc) ? cc : c;
             case Array array when IsReferenceElement(array.GetType().GetElementType()!):
-            {
-                var copy = (Array)array.Clone();
-                for (var i = 0; i < copy.Length; i++)
                 {
-                    var item = copy.GetValue(i);
-                    if (item is not null) copy.SetValue(MapValue(item, item.GetType(), objects, components), i);
+                    var copy = (Array)array.Clone();
+                    for (var i = 0; i < copy.Length; i++)
+                    {
+                        var item = copy.GetValue(i);
+                        if (item is not null) copy.SetValue(MapValue(item, item.GetType(), objects, components), i);
+                    }
+                    return copy;
                 }
-                return copy;
-            }
             case IList list when value.GetType().IsGenericType
                                  && value.GetType().GetGenericTypeDefinition() == typeof(List<>)
                                  && IsReferenceElement(value.GetType().GetGenericArguments()[0]):
-            {
-                var copy = (IList)Activator.CreateInstance(value.GetType())!;
-                foreach (var item in list) copy.Add(item is null ? null : MapValue(item, item.GetType(), objects, components));
-                return copy;
-            }
+                {
+                    var copy = (IList)Activator.CreateInstance(value.GetType())!;
+                    foreach (var item in list) copy.Add(item is null ? null : MapValue(item, item.GetType(), objects, components));
+                    return copy;
+                }
             default:
                 _ = declared;
                 return value;

@@ -15,6 +15,8 @@ public sealed class SceneManager
     public IReadOnlyList<SceneObject> Roots => RootList;
 
     /// <summary>Registers a scene; returns its build index.</summary>
+    /// <param name="name"></param>
+    /// <param name="build"></param>
     /// <param name="prepare">
     /// Work a background load does over frames of its own before the scene is built (when the scene is loaded at
     /// once, its builder must do it), called once a frame until it returns true: what touches no object of the scene

@@ -45,6 +45,7 @@ public static class RemoteConfigLimits
     private static readonly RemoteConfig Defaults = new();
 
     /// <summary>Puts the built-in default in place of every value outside its range (and of every missing text); returns how many were replaced.</summary>
+    /// <param name="config"></param>
     /// <param name="warning">Told of each value replaced, in a line for the log.</param>
     public static int Apply(RemoteConfig config, Action<string>? warning = null)
     {

@@ -13,6 +13,7 @@ public static class RemoteConfigXml
     /// The record in the text, each number brought into its range (<see cref="RemoteConfigLimits"/>); throws
     /// <see cref="InvalidOperationException"/> when the text is not such a document.
     /// </summary>
+    /// <param name="text"></param>
     /// <param name="warning">Told of each value put back to its default, in a line for the log.</param>
     public static RemoteConfig Parse(string text, Action<string>? warning = null)
     {

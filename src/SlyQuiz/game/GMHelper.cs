@@ -1,6 +1,4 @@
-using SlyQuiz.Game.Screens;
 using System.Numerics;
-using SlyQuiz.Platform;
 
 namespace SlyQuiz.Game;
 

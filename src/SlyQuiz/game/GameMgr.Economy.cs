@@ -1,8 +1,7 @@
-using SlyQuiz.Game.Screens;
 using System.Globalization;
 using System.Text;
 using SlyQuiz.Engine;
-using SlyQuiz.Platform;
+using SlyQuiz.Game.Screens;
 
 namespace SlyQuiz.Game;
 

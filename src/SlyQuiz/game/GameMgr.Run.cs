@@ -1,6 +1,6 @@
-using SlyQuiz.Game.Screens;
 using System.Numerics;
 using SlyQuiz.Engine;
+using SlyQuiz.Game.Screens;
 using SlyQuiz.Platform;
 
 namespace SlyQuiz.Game;

@@ -1,5 +1,5 @@
-using SlyQuiz.Game.Screens;
 using System.Collections;
+using SlyQuiz.Game.Screens;
 using SlyQuiz.Platform;
 
 namespace SlyQuiz.Game;

@@ -1,5 +1,5 @@
-using SlyQuiz.Game.Screens;
 using SlyQuiz.Engine;
+using SlyQuiz.Game.Screens;
 using SlyQuiz.Platform;
 using SlyQuiz.Scene;
 

@@ -1,4 +1,3 @@
-using SlyQuiz.Game.Screens;
 using SlyQuiz.Engine;
 using SlyQuiz.Platform;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using SlyQuiz.Engine;
 using SlyQuiz.Platform;
 

@@ -1,6 +1,5 @@
 using SlyQuiz.Engine;
 using SlyQuiz.Game;
-using SlyQuiz.Game.Ads;
 using SlyQuiz.Game.Screens;
 using SlyQuiz.Platform;
 

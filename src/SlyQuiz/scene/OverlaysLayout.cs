@@ -1,4 +1,3 @@
-using SlyQuiz.Game;
 using SlyQuiz.Game.Ads;
 using SlyQuiz.Platform;
 

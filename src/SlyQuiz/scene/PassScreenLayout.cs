@@ -1,4 +1,3 @@
-using SlyQuiz.Game;
 using SlyQuiz.Game.Screens;
 using SlyQuiz.Platform;
 

@@ -1,12 +1,10 @@
 using System.Net;
 using System.Text;
-using OpenQA.Selenium;
 using SlyQuiz.Engine;
 using SlyQuiz.Server.Documents;
 using SlyQuiz.Server.Operators;
 using SlyQuiz.Server.Security;
 using SlyQuiz.Server.Storage;
-using SlyQuiz.Server.Tests.Support;
 
 namespace SlyQuiz.Server.Tests.Console;
 

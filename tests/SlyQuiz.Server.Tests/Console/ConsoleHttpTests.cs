@@ -1,6 +1,5 @@
 using System.Net;
 using SlyQuiz.Server.Operators;
-using SlyQuiz.Server.Tests.Support;
 
 namespace SlyQuiz.Server.Tests.Console;
 

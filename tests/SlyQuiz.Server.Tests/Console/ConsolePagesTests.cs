@@ -1,5 +1,4 @@
 using SlyQuiz.Server.Storage;
-using SlyQuiz.Server.Tests.Support;
 
 namespace SlyQuiz.Server.Tests.Console;
 

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using SlyQuiz.Benchmarks.Store;
 using SlyQuiz.Engine;
 using SlyQuiz.Game;
 using Xunit.Abstractions;

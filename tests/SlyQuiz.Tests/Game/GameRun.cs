@@ -1,5 +1,4 @@
 using System.Xml.Linq;
-using SlyQuiz.Engine;
 using SlyQuiz.Game;
 using SlyQuiz.Game.Ads;
 using SlyQuiz.Game.Screens;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using SlyQuiz.Game;
 
 namespace SlyQuiz.Tests.Stages;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using SlyQuiz.Game;
-using SlyQuiz.Platform;
 
 namespace SlyQuiz.Tests.Stages;
 

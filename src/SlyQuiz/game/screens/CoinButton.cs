@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using SlyQuiz.Engine;
 using SlyQuiz.Platform;
 using SlyQuiz.Scene;

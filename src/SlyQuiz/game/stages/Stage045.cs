@@ -1,4 +1,3 @@
-using SlyQuiz.Platform;
 using SlyQuiz.Scene;
 
 namespace SlyQuiz.Game;

@@ -1,5 +1,3 @@
-using SlyQuiz.Platform;
-
 namespace SlyQuiz.Scene;
 
 /// <summary>

@@ -1,6 +1,5 @@
 using System.Globalization;
 using SlyQuiz.Game;
-using SlyQuiz.Platform;
 
 namespace SlyQuiz.Scene;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using SlyQuiz.Platform;
 
 namespace SlyQuiz.Scene;
 
@@ -14,7 +13,11 @@ public static class MatchDigits
 
     private static readonly Dictionary<char, string> Segments = new()
     {
-        ['0'] = "abcdef", ['1'] = "bc", ['5'] = "acdfg", ['8'] = "abcdefg", ['9'] = "abcdfg",
+        ['0'] = "abcdef",
+        ['1'] = "bc",
+        ['5'] = "acdfg",
+        ['8'] = "abcdefg",
+        ['9'] = "abcdfg",
     };
 
     /// <summary>Where a segment's match stands, from its digit's centre.</summary>

@@ -1,5 +1,4 @@
 using SlyQuiz.Game;
-using SlyQuiz.Platform;
 
 namespace SlyQuiz.Scene;
 

@@ -37,8 +37,11 @@ public static class Stage048Scene
         view.Button("DoneButton", "Done", at: (570f, -620f), size: (420f, 200f), onClick: () => { }, fontSize: 76f).Down(stage.OnDoneBtnImageDown);
         return new Stage048View
         {
-            Display = display, Match1 = first.Object, Match2 = second.Object,
-            Match1Start = first.Rect.AnchoredPosition, Match2Start = second.Rect.AnchoredPosition,
+            Display = display,
+            Match1 = first.Object,
+            Match2 = second.Object,
+            Match1Start = first.Rect.AnchoredPosition,
+            Match2Start = second.Rect.AnchoredPosition,
         };
     }
 

@@ -40,7 +40,11 @@ public static class Stage049Scene
         View.Of(match).Image("Stick", "match", at: (0f, 0f), width: Length * 80f / 440f, height: Length);
         return new Stage049View
         {
-            Match = match.Object, MatchStart = match.Rect.AnchoredPosition, ThreeCubes = three, PassPanel = target, Marker = marker.Object,
+            Match = match.Object,
+            MatchStart = match.Rect.AnchoredPosition,
+            ThreeCubes = three,
+            PassPanel = target,
+            Marker = marker.Object,
         };
     }
 }

@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 using SlyQuiz.Engine;
 using SlyQuiz.Platform;
 using SlyQuiz.Tests.Engine.Remote;

@@ -1,7 +1,6 @@
-using Microsoft.AspNetCore.Http;
 using System.Text;
+using Microsoft.AspNetCore.Http;
 using SlyQuiz.Engine;
-using SlyQuiz.Platform;
 using SlyQuiz.Tests.Engine.Remote;
 
 namespace SlyQuiz.Tests.Engine.Geo;

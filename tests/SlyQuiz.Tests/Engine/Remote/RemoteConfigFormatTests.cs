@@ -58,8 +58,13 @@ public sealed class RemoteConfigFormatTests
         using var host = new HeadlessHost();
         var written = new RemoteConfig
         {
-            ConfigSource = "staging", ConfigVersion = 12, AndroidInReview = true, TQRateUsIncentPromptMinimumHighScorePercent = 0.3f,
-            TQParseSamplingProbability = 0.125f, TQUpgradeAndroidCompulsoryUpgradeAppVersion = "{1.0,1.1}", Pack3NeedStar = 12,
+            ConfigSource = "staging",
+            ConfigVersion = 12,
+            AndroidInReview = true,
+            TQRateUsIncentPromptMinimumHighScorePercent = 0.3f,
+            TQParseSamplingProbability = 0.125f,
+            TQUpgradeAndroidCompulsoryUpgradeAppVersion = "{1.0,1.1}",
+            Pack3NeedStar = 12,
             TQAnalyticsABTestVersion = "v07",
         };
         var text = new StringWriter();
