@@ -17,11 +17,20 @@ public sealed unsafe class RaylibAssetLoader : IAssetLoader, IDisposable
     private readonly List<Texture2D> _textures = new();
     private readonly List<Raylib_cs.Font> _fonts = new();
     private readonly List<Sound> _sounds = new();
+    private readonly Dictionary<string, Task<RaylibSpriteSource.Decoded>> _early;
 
     /// <param name="audioReady">Whether a sound device is open; without one only the sounds' lengths are read.</param>
-    public RaylibAssetLoader(bool audioReady)
+    public RaylibAssetLoader(bool audioReady) : this(audioReady, new Dictionary<string, Task<RaylibSpriteSource.Decoded>>())
+    {
+    }
+
+    /// <param name="audioReady"></param>
+    /// <param name="early">Pictures whose decoding started before the window opened, by file path; the loader hands
+    /// each to its picture when that is loaded, and frees those never asked for.</param>
+    internal RaylibAssetLoader(bool audioReady, Dictionary<string, Task<RaylibSpriteSource.Decoded>> early)
     {
         _audioReady = audioReady;
+        _early = early;
         // A copy of the built-in font with a premultiplied atlas of our own; Raylib's own stays untouched.
         var builtIn = RL.GetFontDefault();
         var atlas = RL.LoadImageFromTexture(builtIn.Texture);
@@ -57,7 +66,8 @@ public sealed unsafe class RaylibAssetLoader : IAssetLoader, IDisposable
     public Sprite LoadSprite(string path, string name)
     {
         var (width, height) = PngHeader.ReadSize(path);
-        return new Sprite(name, width, height, new RaylibSpriteSource(this, path, width, height));
+        _early.Remove(path, out var early);
+        return new Sprite(name, width, height, new RaylibSpriteSource(this, path, width, height, early));
     }
 
     /// <summary>Makes a decoded picture into a texture (the chain stays the caller's to free).</summary>
@@ -199,6 +209,8 @@ public sealed unsafe class RaylibAssetLoader : IAssetLoader, IDisposable
 
     public void Dispose()
     {
+        foreach (var decoding in _early.Values) RaylibSpriteSource.FreeWhenDone(decoding, holdsPlace: false);
+        _early.Clear();
         foreach (var t in _textures) RL.UnloadTexture(t);
         foreach (var f in _fonts) RL.UnloadFont(f);
         foreach (var s in _sounds) RL.UnloadSound(s);

@@ -34,6 +34,8 @@ public sealed class RaylibHost : IDisposable
     private Vector2? _ringDrawn;
     private HeldGesture? _poseDrawn;
     private bool _hadFocus = true;
+    private readonly string? _iconPath;
+    private Task<WindowIcon.Pixels>? _icon;
 
     public RaylibHost(RaylibHostOptions options)
     {
@@ -46,6 +48,16 @@ public sealed class RaylibHost : IDisposable
         NativeHeap.ReturnBigBlocks();
         // Vsync where the display gives it; the timed wait at the end of each turn is the cap everywhere else.
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // Opening the window takes most of the start; what needs no window is done on the pool meanwhile: the first
+        // frame's pictures decoded, the icon read, the input callbacks looked for.
+        var early = StartFirstPictures(options);
+        // A macOS window has no icon of its own: the Dock shows the bundle's.
+        if (options.IconPath is { } iconPath && options.System != DesktopSystem.MacOS)
+        {
+            _iconPath = iconPath;
+            _icon = WindowIcon.Read(iconPath);
+        }
+        var setters = options.System == DesktopSystem.Windows ? null : WindowEventQueue.FindAhead(options.System);
         try
         {
             RL.InitWindow(Math.Max(1, options.WindowWidth), Math.Max(1, options.WindowHeight), options.Title);
@@ -56,7 +68,10 @@ public sealed class RaylibHost : IDisposable
             X11.Close(probe);
         }
         if (!RL.IsWindowReady())
+        {
+            foreach (var decoding in early.Values) RaylibSpriteSource.FreeWhenDone(decoding, holdsPlace: false);
             throw new WindowUnavailableException("The window could not be opened: the display refused it or has no OpenGL 3.3 support.");
+        }
         RL.SetWindowMinSize(150, 200);
         if (SoftwareGl.IsCurrent()) SmoothTexture.Filter = TextureFilter.Bilinear;
         // Escape is the phone's back key here, not a way out of the program.
@@ -71,7 +86,7 @@ public sealed class RaylibHost : IDisposable
         }
 
         Renderer = new RaylibRenderer();
-        _loader = new RaylibAssetLoader(_audioDevice);
+        _loader = new RaylibAssetLoader(_audioDevice, early);
         IAudioBackend audio;
         if (_audioDevice)
         {
@@ -102,10 +117,24 @@ public sealed class RaylibHost : IDisposable
         Renderer.Viewport = Viewport;
         _lastTurn = _nextTurn = _lastPresent = Stopwatch.GetTimestamp();
         if (!_audioDevice && options.Audio) Log.Warning("No sound device could be opened; the game plays silently.");
-        // A macOS window has no icon of its own: the Dock shows the bundle's.
-        if (options.IconPath is { } icon && options.System != DesktopSystem.MacOS) WindowIcon.Set(icon);
-        if (!WindowEventQueue.Listen(options.System))
+        if (!WindowEventQueue.Listen(options.System, setters))
             Log.Warning($"Mouse clicks are read once a frame ({WindowEventQueue.Problem}); a click shorter than a frame may be missed.");
+    }
+
+    /// <summary>
+    /// Starts decoding the first frame's pictures, at the mip level the window of the asked size needs (one shown
+    /// larger is made again larger as it is drawn, as any picture is).
+    /// </summary>
+    private static Dictionary<string, Task<RaylibSpriteSource.Decoded>> StartFirstPictures(RaylibHostOptions options)
+    {
+        var early = new Dictionary<string, Task<RaylibSpriteSource.Decoded>>(StringComparer.Ordinal);
+        var pixelsPerUnit = Letterbox.Fit(Math.Max(1, options.WindowWidth), Math.Max(1, options.WindowHeight)).Height / Canvas.ReferenceHeight;
+        foreach (var name in options.FirstPictures)
+        {
+            var path = Path.Combine(options.AssetsRoot, "art", name + ".png");
+            if (!early.ContainsKey(path)) early[path] = RaylibSpriteSource.DecodeEarly(path, pixelsPerUnit);
+        }
+        return early;
     }
 
     public Runtime Runtime { get; }
@@ -197,6 +226,9 @@ public sealed class RaylibHost : IDisposable
             _poseDrawn = Input.HeldPose;
             if (_poseDrawn is { } pose) HeldGestureSign.Draw(pose, HeldGestureSign.Place(RL.GetScreenWidth(), RL.GetScreenHeight(), viewport));
             RL.EndDrawing();
+            // The icon goes up once the first frame is shown: setting it takes a couple of milliseconds the first
+            // frame does not need.
+            if (_icon is not null) SetIcon();
             FramesPresented++;
             _lastPresent = Stopwatch.GetTimestamp();
         }
@@ -233,6 +265,13 @@ public sealed class RaylibHost : IDisposable
 #pragma warning restore RS0030
     }
 
+    private void SetIcon()
+    {
+        var icon = _icon!;
+        _icon = null;
+        WindowIcon.Set(_iconPath!, icon);
+    }
+
     private void DrawRing(Vector2 at)
     {
         var outer = MathF.Max(10f, Viewport.Height * 0.028f);
@@ -243,6 +282,8 @@ public sealed class RaylibHost : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        if (_icon is { } icon) WindowIcon.Drop(icon);
+        _icon = null;
         Runtime.Shutdown();
         Runtime.Dispose();
         _audio?.Dispose();

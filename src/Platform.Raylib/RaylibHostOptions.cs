@@ -16,6 +16,12 @@ public sealed class RaylibHostOptions
     /// <summary>A PNG for the window's icon (title bar, task bar); none when null or unreadable.</summary>
     public string? IconPath { get; init; }
 
+    /// <summary>
+    /// Pictures in the assets' "art" folder (names without ".png") that the first frame draws: they are decoded on
+    /// the pool while the window opens, so the first frame only uploads them.
+    /// </summary>
+    public IReadOnlyList<string> FirstPictures { get; init; } = [];
+
     /// <summary>Lets Raylib's own informational lines through to the console.</summary>
     public bool Debug { get; init; }
 

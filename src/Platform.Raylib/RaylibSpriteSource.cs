@@ -9,8 +9,10 @@ namespace SlyQuiz.Platform.Raylib;
 /// need no graphics context, so a prefetch runs them on the thread pool; only the upload waits for the frame loop.
 /// Pictures asked for ahead decode a few at a time, in the order they were asked for, and each holds its place
 /// until its pixels are uploaded or dropped, so a pack asked for at once never holds all its pixels at once.
+/// A picture the first frame draws may come with its decoding already under way (<paramref name="early"/>, started
+/// while the window opened); it holds no place.
 /// </summary>
-internal sealed class RaylibSpriteSource(RaylibAssetLoader loader, string path, int width, int height) : SpriteSource
+internal sealed class RaylibSpriteSource(RaylibAssetLoader loader, string path, int width, int height, Task<RaylibSpriteSource.Decoded>? early = null) : SpriteSource
 {
     /// <summary>Decoded pictures that may wait for their upload at one time.</summary>
     private const int DecodePlaces = 3;
@@ -19,6 +21,8 @@ internal sealed class RaylibSpriteSource(RaylibAssetLoader loader, string path, 
     private static readonly SemaphoreSlim Places = new(DecodePlaces);
 
     private Task<Decoded>? _decoding;
+    private bool _holdsPlace;
+    private Task<Decoded>? _early = early;
     private CancellationTokenSource? _waiting;
     private Task<Decoded>? _growing;
     private TextureHandle? _growingFor;
@@ -29,8 +33,22 @@ internal sealed class RaylibSpriteSource(RaylibAssetLoader loader, string path, 
     public override void BeginPrepare()
     {
         if (_decoding is not null) return;
+        if (TakeEarly() is { } early)
+        {
+            _decoding = early;
+            _holdsPlace = false;
+            return;
+        }
         _waiting = new CancellationTokenSource();
         _decoding = DecodeInTurn(TextureSizes.LevelsToSkip(width, height), _waiting.Token);
+        _holdsPlace = true;
+    }
+
+    private Task<Decoded>? TakeEarly()
+    {
+        var early = _early;
+        _early = null;
+        return early;
     }
 
     public override bool IsPrepared => _decoding is null || _decoding.IsCompleted;
@@ -47,13 +65,14 @@ internal sealed class RaylibSpriteSource(RaylibAssetLoader loader, string path, 
             try
             {
                 decoded = pending.GetAwaiter().GetResult();
-                placeHeld = true;
+                placeHeld = _holdsPlace;
             }
             catch (OperationCanceledException)
             {
                 decoded = Decode(path, width, height, TextureSizes.LevelsToSkip(width, height));
             }
         }
+        else if (TakeEarly() is { } early) decoded = early.GetAwaiter().GetResult();
         else decoded = Decode(path, width, height, TextureSizes.LevelsToSkip(width, height));
         try
         {
@@ -73,18 +92,35 @@ internal sealed class RaylibSpriteSource(RaylibAssetLoader loader, string path, 
         loader.Unload(texture);
     }
 
-    public override unsafe void Discard()
+    public override void Discard()
     {
+        if (TakeEarly() is { } early) FreeWhenDone(early, holdsPlace: false);
         if (_decoding is not { } decoding) return;
         _decoding = null;
         _waiting?.Cancel();
-        // Still decoding on the pool: its pixels are freed when it is done, not uploaded.
-        decoding.ContinueWith(static t =>
+        FreeWhenDone(decoding, _holdsPlace);
+    }
+
+    /// <summary>Frees the pixels of a decoding that will not be uploaded, once it is done (it may still be running).</summary>
+    internal static unsafe void FreeWhenDone(Task<Decoded> decoding, bool holdsPlace) =>
+        decoding.ContinueWith(t =>
         {
             if (!t.IsCompletedSuccessfully) return;
             NativeMemory.Free(t.Result.Chain);
-            Places.Release();
+            if (holdsPlace) Places.Release();
         }, TaskScheduler.Default);
+
+    /// <summary>
+    /// Starts decoding a picture on the pool now, before any window is open, at the mip level a window showing
+    /// <paramref name="pixelsPerUnit"/> window pixels per canvas unit needs.
+    /// </summary>
+    internal static Task<Decoded> DecodeEarly(string path, float pixelsPerUnit)
+    {
+        return Task.Run(() =>
+        {
+            var (width, height) = PngHeader.ReadSize(path);
+            return Decode(path, width, height, TextureSizes.LevelsToSkip(width, height, pixelsPerUnit));
+        });
     }
 
     /// <summary>Starts decoding a larger texture for <paramref name="handle"/>; false when one is on its way already.</summary>

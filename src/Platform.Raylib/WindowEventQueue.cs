@@ -32,7 +32,16 @@ public static unsafe class WindowEventQueue
     /// setters, found in the symbol table of Raylib's library (which links them in without exporting them).
     /// Call once, after the window opened. False (with <see cref="Problem"/>) when it cannot.
     /// </summary>
-    public static bool Listen(DesktopSystem system)
+    public static bool Listen(DesktopSystem system) => Listen(system, null);
+
+    /// <summary>
+    /// Starts looking for the window layer's callback setters on the pool (reading the library's symbol table
+    /// takes a few milliseconds, and needs no window), for <see cref="Listen(DesktopSystem, Task{IntPtr[]})"/>.
+    /// </summary>
+    internal static Task<IntPtr[]?> FindAhead(DesktopSystem system) => Task.Run(() => FindSetters(system));
+
+    /// <summary>As <see cref="Listen(DesktopSystem)"/>, with the setters looked for by <see cref="FindAhead"/>.</summary>
+    internal static bool Listen(DesktopSystem system, Task<IntPtr[]?>? found)
     {
         if (IsListening) return true;
         try
@@ -50,14 +59,14 @@ public static unsafe class WindowEventQueue
                 IsListening = Problem is null;
                 return IsListening;
             }
-            var found = FindSetters(system);
-            if (found is null)
+            var setters = found is not null ? found.GetAwaiter().GetResult() : FindSetters(system);
+            if (setters is null)
             {
                 Problem = "the window layer's input callbacks were not found in Raylib's library";
                 return false;
             }
-            var setButton = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)found[0];
-            var setCursor = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)found[1];
+            var setButton = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)setters[0];
+            var setCursor = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)setters[1];
             _previousButton = setButton(window, (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>)&OnMouseButton);
             _previousCursor = setCursor(window, (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, double, double, void>)&OnCursor);
             IsListening = true;
@@ -72,7 +81,7 @@ public static unsafe class WindowEventQueue
 
     /// <summary>
     /// True when this build of Raylib's library shows where the window layer's callback setters are, so that
-    /// <see cref="Listen"/> can work once a window is open (Linux, the BSDs and macOS). Needs no window.
+    /// <see cref="Listen(DesktopSystem)"/> can work once a window is open (Linux, the BSDs and macOS). Needs no window.
     /// </summary>
     public static bool CanListen(DesktopSystem system)
     {

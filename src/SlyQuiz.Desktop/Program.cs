@@ -77,6 +77,8 @@ public static class Program
                 DataPath = dataPath,
                 AssetsRoot = assets,
                 IconPath = Path.Combine(assets, WindowIconArt),
+                // The splash's logo decodes while the window opens.
+                FirstPictures = options.Showcase || options.SkipsSplash ? [] : [SplashSceneBuilder.LogoPicture],
                 Settings = settings,
                 WindowWidth = options.WindowWidth,
                 WindowHeight = options.WindowHeight,

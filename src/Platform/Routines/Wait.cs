@@ -14,17 +14,25 @@ public abstract class Wait
     public static readonly Wait EndOfFrame = new EndOfFrameWait();
 
     // A timed wait holds nothing but its length, so routines that wait the same time in a loop share one instead
-    // of making garbage every turn; the few lengths a game uses fit easily.
+    // of making garbage every turn; the few lengths a game uses fit easily. A plain list searched in turn: a
+    // dictionary keyed by a float is generic code compiled at the first wait, in the first frame.
     private const int CachedLengths = 256;
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<float, Wait> SecondsCache = new();
+    private static readonly SecondsWait[] SecondsCache = new SecondsWait[CachedLengths];
+    private static int _secondsCached;
 
     /// <summary>Resume once this many seconds of scaled game time have passed.</summary>
     public static Wait Seconds(float seconds)
     {
-        if (SecondsCache.TryGetValue(seconds, out var wait)) return wait;
-        wait = new SecondsWait(seconds, realtime: false);
-        if (SecondsCache.Count < CachedLengths) SecondsCache.TryAdd(seconds, wait);
-        return wait;
+        lock (SecondsCache)
+        {
+            for (var i = 0; i < _secondsCached; i++)
+            {
+                if (SecondsCache[i].Duration.Equals(seconds)) return SecondsCache[i];
+            }
+            var wait = new SecondsWait(seconds, realtime: false);
+            if (_secondsCached < CachedLengths) SecondsCache[_secondsCached++] = wait;
+            return wait;
+        }
     }
 
     /// <summary>Resume once this many seconds of real (unscaled) time have passed.</summary>

@@ -20,6 +20,9 @@ public static class SplashSceneBuilder
     public const float ActivateAt = 0.05f;
     public const float FadeTime = 0.35f;
 
+    /// <summary>The picture the splash shows, the one picture of the first frame.</summary>
+    public const string LogoPicture = "logo";
+
     /// <summary>Registers the splash scene and the game scene after it; the splash is the first scene to load.</summary>
     public static void Register(Runtime runtime, GameSceneOptions? options = null)
     {
@@ -34,7 +37,7 @@ public static class SplashSceneBuilder
         var root = Ui.Canvas("TQSplash", null, SortOrder).Hidden();
         var fade = root.Add<CanvasGroup>();
         root.Child("Bg").Stretch().Fill(Color.White, raycast: true);
-        var logo = root.Child("Logo").Image("logo", 1000f, 683f);
+        var logo = root.Child("Logo").Image(LogoPicture, 1000f, 683f);
 
         var animator = root.Add<LogoAnimator>();
         animator.Pose = t =>
@@ -46,7 +49,7 @@ public static class SplashSceneBuilder
             fade.Alpha = 1f - Math.Clamp((t - ActivateAt) / FadeTime, 0f, 1f);
         };
 
-        // The logo decodes on the pool while the rest of the first frame runs.
+        // The logo decodes on the pool while the rest of the first frame runs (unless the host began it earlier).
         Runtime.Current.Assets.Prefetch(root.Object);
         root.Add<SplashPreloader>();
         var events = root.Add<TQSplashAnimationEvents>();
