@@ -110,6 +110,34 @@ public sealed class WindowTests : IClassFixture<ShowcaseShot>
         }
     }
 
+    [WindowWithAssetsTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_missing_or_broken_logo_which_decodes_while_the_window_opens_is_reported_once_and_the_start_goes_on(bool truncated)
+    {
+        var folder = Directory.CreateTempSubdirectory("slyquiz-assets-").FullName;
+        try
+        {
+            var assets = Path.Combine(folder, "assets");
+            CopyTree(DesktopProgram.Assets!, assets);
+            var logo = Path.Combine(assets, "art", "logo.png");
+            // Cut short after its header: its size reads, its pixels do not (the decoding on the pool fails).
+            if (truncated) File.WriteAllBytes(logo, File.ReadAllBytes(logo)[..200]);
+            else File.Delete(logo);
+
+            var png = Path.Combine(folder, "shot.png");
+            var run = DesktopProgram.RunInWindow("--assets", assets, "--screenshot", png, "--after", "0.5", "--data-dir", Path.Combine(folder, "data"));
+
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.StdErr}");
+            var line = Assert.Single(run.ErrorLines, l => l.Contains("logo", StringComparison.Ordinal));
+            Assert.Contains("could not be loaded", line, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [WindowWithAssetsFact]
     public void A_plain_start_goes_from_the_makers_logo_to_the_home_screen()
     {
