@@ -70,6 +70,7 @@ public sealed class RaylibHost : IDisposable
         if (!RL.IsWindowReady())
         {
             foreach (var decoding in early.Values) RaylibSpriteSource.FreeWhenDone(decoding, holdsPlace: false);
+            if (_icon is { } unset) WindowIcon.Drop(unset);
             throw new WindowUnavailableException("The window could not be opened: the display refused it or has no OpenGL 3.3 support.");
         }
         RL.SetWindowMinSize(150, 200);
@@ -200,6 +201,9 @@ public sealed class RaylibHost : IDisposable
     {
         var start = Stopwatch.GetTimestamp();
         var counted = FramesPresented > 0;
+        // The icon goes up once the first frame is shown: setting it takes a couple of milliseconds the first
+        // frame does not need.
+        if (_icon is not null && counted) SetIcon();
         var delta = (float)((start - _lastTurn) / (double)Stopwatch.Frequency);
         _lastTurn = start;
 
@@ -226,9 +230,6 @@ public sealed class RaylibHost : IDisposable
             _poseDrawn = Input.HeldPose;
             if (_poseDrawn is { } pose) HeldGestureSign.Draw(pose, HeldGestureSign.Place(RL.GetScreenWidth(), RL.GetScreenHeight(), viewport));
             RL.EndDrawing();
-            // The icon goes up once the first frame is shown: setting it takes a couple of milliseconds the first
-            // frame does not need.
-            if (_icon is not null) SetIcon();
             FramesPresented++;
             _lastPresent = Stopwatch.GetTimestamp();
         }
