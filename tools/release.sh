@@ -34,7 +34,7 @@ publish() {   # publish RID FOLDER [extra msbuild properties]
     # The managed code is one file. Raylib's native library stays a file beside it (loaded by the system's own
     # loader, as on a plain build); Windows keeps even that inside (see below).
     dotnet publish src/SlyQuiz.Desktop/SlyQuiz.Desktop.csproj -c Release -r "$rid" --self-contained \
-        -p:PublishSingleFile=true -p:PublishReadyToRun=true -p:PublishTrimmed=true -p:DebugType=none -p:GenerateDocumentationFile=false \
+        -p:PublishSingleFile=true -p:PublishReadyToRun=true -p:PublishTrimmed=true -p:DebugType=none -p:GenerateDocumentationFile=false -p:EnforceCodeStyleInBuild=false \
         "$@" -o "$dir" -nologo -v quiet >"$work/publish-$rid.log" 2>&1 \
         || { cat "$work/publish-$rid.log" >&2; echo "release: publishing $rid failed" >&2; exit 1; }
 }

@@ -70,6 +70,8 @@ internal static unsafe class SmoothTexture
     public static Texture2D UploadCoverage(RImage image)
     {
         if (image.Format != PixelFormat.UncompressedGrayAlpha) throw new ArgumentException("Only gray-alpha atlases are uploaded as coverage.", nameof(image));
+        // Without the channel swizzle the atlas goes up as it is, two bytes a pixel.
+        if (!Gl.CanSwizzle) return Upload(image);
         var count = image.Width * image.Height;
         var total = MipChain.ChainLength(image.Width, image.Height, 1, out var levels);
         var chain = (byte*)NativeMemory.Alloc((nuint)total);

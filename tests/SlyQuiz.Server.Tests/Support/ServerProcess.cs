@@ -44,7 +44,25 @@ public sealed class ServerProcess : IDisposable
     /// </summary>
     public static async Task<ServerProcess> StartAsync(string dataDir, string database, IReadOnlyDictionary<string, string>? environment, int? port = null)
     {
-        port ??= FreePort();
+        if (port is not null) return await StartOnAsync(dataDir, database, environment, port.Value);
+        // A free port is only free until someone binds it: another test (or another run on the machine) may take it
+        // between the look and the server's bind, so a taken one is tried again on a fresh port.
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                return await StartOnAsync(dataDir, database, environment, FreePort());
+            }
+            catch (PortTakenException) when (attempt < 5)
+            {
+            }
+        }
+    }
+
+    private sealed class PortTakenException(string message) : InvalidOperationException(message);
+
+    private static async Task<ServerProcess> StartOnAsync(string dataDir, string database, IReadOnlyDictionary<string, string>? environment, int port)
+    {
         var url = $"http://127.0.0.1:{port}";
         var info = Info(environment is null ? ["--urls", url, .. SettingsFor(dataDir, database)] : SettingsFor(dataDir, database));
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) info.Environment[name] = value;
@@ -58,7 +76,12 @@ public sealed class ServerProcess : IDisposable
         var deadline = Stopwatch.StartNew();
         while (deadline.Elapsed < StartPatience)
         {
-            if (process.HasExited) throw new InvalidOperationException($"The server program ended with {process.ExitCode}:\n{server.Output}");
+            if (process.HasExited)
+            {
+                process.WaitForExit(); // the last lines it wrote
+                var message = $"The server program ended with {process.ExitCode}:\n{server.Output}";
+                throw server.Output.Contains("address already in use", StringComparison.Ordinal) ? new PortTakenException(message) : new InvalidOperationException(message);
+            }
             try
             {
                 using var reply = await Probe.GetAsync(url + "/healthz");
