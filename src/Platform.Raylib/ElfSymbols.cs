@@ -12,17 +12,8 @@ internal static partial class ElfSymbols
 {
     private const uint SymbolTableSection = 2;
 
-    [StructLayout(LayoutKind.Sequential)]
-    private struct DlInfo
-    {
-        public IntPtr FileName;
-        public IntPtr FileBase;
-        public IntPtr SymbolName;
-        public IntPtr SymbolAddress;
-    }
-
     [LibraryImport("libc.so.6", EntryPoint = "dladdr")]
-    private static partial int DlAddr(IntPtr address, out DlInfo info);
+    private static partial int DlAddr(IntPtr address, out LoadedSymbols.DlInfo info);
 
     /// <summary>
     /// The addresses of <paramref name="names"/> in the library that holds the exported function
@@ -30,21 +21,8 @@ internal static partial class ElfSymbols
     /// does not match what is loaded (the exported function must be where the file says).
     /// </summary>
     public static IntPtr[]? Find(IntPtr exportedAddress, string exportedName, params string[] names)
-    {
-        if (DlAddr(exportedAddress, out var info) == 0 || info.FileName == IntPtr.Zero) return null;
-        var path = Marshal.PtrToStringUTF8(info.FileName);
-        if (string.IsNullOrEmpty(path) || !File.Exists(path)) return null;
-        var table = Read(File.ReadAllBytes(path));
-        if (table is null || !table.TryGetValue(exportedName, out var exported)) return null;
-        if (info.FileBase + (nint)exported != exportedAddress) return null;
-        var found = new IntPtr[names.Length];
-        for (var i = 0; i < names.Length; i++)
-        {
-            if (!table.TryGetValue(names[i], out var value) || value == 0) return null;
-            found[i] = info.FileBase + (nint)value;
-        }
-        return found;
-    }
+        => DlAddr(exportedAddress, out var info) == 0 ? null
+            : LoadedSymbols.Place(info, exportedAddress, exportedName, names, file => Read(file));
 
     /// <summary>Function symbols of a 64-bit little-endian ELF file by name, or null when it is not one.</summary>
     internal static Dictionary<string, ulong>? Read(ReadOnlySpan<byte> file)

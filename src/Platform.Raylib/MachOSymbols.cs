@@ -17,17 +17,8 @@ internal static partial class MachOSymbols
     private const int CpuX64 = 0x01000007;
     private const int CpuArm64 = 0x0100000C;
 
-    [StructLayout(LayoutKind.Sequential)]
-    private struct DlInfo
-    {
-        public IntPtr FileName;
-        public IntPtr FileBase;
-        public IntPtr SymbolName;
-        public IntPtr SymbolAddress;
-    }
-
     [LibraryImport("/usr/lib/libSystem.B.dylib", EntryPoint = "dladdr")]
-    private static partial int DlAddr(IntPtr address, out DlInfo info);
+    private static partial int DlAddr(IntPtr address, out LoadedSymbols.DlInfo info);
 
     /// <summary>
     /// The addresses of <paramref name="names"/> (C names, without the leading "_") in the library that holds the
@@ -35,21 +26,8 @@ internal static partial class MachOSymbols
     /// cannot be read or does not match what is loaded.
     /// </summary>
     public static IntPtr[]? Find(IntPtr exportedAddress, string exportedName, params string[] names)
-    {
-        if (DlAddr(exportedAddress, out var info) == 0 || info.FileName == IntPtr.Zero) return null;
-        var path = Marshal.PtrToStringUTF8(info.FileName);
-        if (string.IsNullOrEmpty(path) || !File.Exists(path)) return null;
-        var table = Read(File.ReadAllBytes(path), CpuType(RuntimeInformation.ProcessArchitecture));
-        if (table is null || !table.TryGetValue(exportedName, out var exported)) return null;
-        if (info.FileBase + (nint)exported != exportedAddress) return null;
-        var found = new IntPtr[names.Length];
-        for (var i = 0; i < names.Length; i++)
-        {
-            if (!table.TryGetValue(names[i], out var offset)) return null;
-            found[i] = info.FileBase + (nint)offset;
-        }
-        return found;
-    }
+        => DlAddr(exportedAddress, out var info) == 0 ? null
+            : LoadedSymbols.Place(info, exportedAddress, exportedName, names, file => Read(file, CpuType(RuntimeInformation.ProcessArchitecture)));
 
     /// <summary>The machine type of the running process, as Mach-O names it.</summary>
     internal static int CpuType(Architecture architecture) => architecture == Architecture.Arm64 ? CpuArm64 : CpuX64;

@@ -1,6 +1,5 @@
 using System.Security.Claims;
 using Microsoft.AspNetCore.Mvc;
-using Microsoft.AspNetCore.Mvc.RazorPages;
 using SlyQuiz.Server.Security;
 using SlyQuiz.Server.Storage;
 
@@ -11,7 +10,7 @@ namespace SlyQuiz.Server.WebConsole.Pages;
 /// Secrets are typed once and kept only as salted hashes; an issued licence key is shown in this one answer and
 /// nowhere else (the answer is not cached, and nothing of it is kept).
 /// </summary>
-public sealed class AccessModel(IServerStore store, AuditLog audit, ServerSettings settings, TimeProvider clock) : PageModel
+public sealed class AccessModel(IServerStore store, AuditLog audit, ServerSettings settings, TimeProvider clock) : ChangePageModel
 {
     public IReadOnlyList<StoredPassphrase> Passphrases { get; private set; } = [];
 
@@ -19,16 +18,10 @@ public sealed class AccessModel(IServerStore store, AuditLog audit, ServerSettin
 
     public IReadOnlyList<StoredPassphrase> Operators { get; private set; } = [];
 
-    public string? Message { get; private set; }
-
-    public string? Error { get; private set; }
-
     /// <summary>The licence key just issued, with its account; shown once.</summary>
     public (string Account, string Key)? Issued { get; private set; }
 
     public string Me => User.FindFirstValue(ClaimTypes.Name) ?? "";
-
-    public async Task OnGetAsync() => await LoadAsync();
 
     public async Task<IActionResult> OnPostAddPassphraseAsync(string? name, string? phrase)
     {
@@ -88,16 +81,7 @@ public sealed class AccessModel(IServerStore store, AuditLog audit, ServerSettin
         return await DoneAsync(message: $"Removed the operator {name}; their sessions have ended.");
     }
 
-    private async Task<IActionResult> DoneAsync(string? message = null, string? error = null)
-    {
-        Message = message;
-        Error = error;
-        if (error is not null) Response.StatusCode = StatusCodes.Status400BadRequest;
-        await LoadAsync();
-        return Page();
-    }
-
-    private async Task LoadAsync()
+    protected override async Task LoadAsync()
     {
         Passphrases = await store.ListPassphrasesAsync(HttpContext.RequestAborted);
         GeoAccounts = await store.ListGeoAccountsAsync(HttpContext.RequestAborted);

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Microsoft.AspNetCore.Mvc;
-using Microsoft.AspNetCore.Mvc.RazorPages;
 using SlyQuiz.Server.Documents;
 using SlyQuiz.Server.Storage;
 
@@ -9,20 +8,14 @@ namespace SlyQuiz.Server.WebConsole.Pages;
 /// <summary>The files served under /files/ (the catalogue's pictures): list, upload after the game's own checks, remove.</summary>
 [RequestSizeLimit(UploadLimit)]
 [RequestFormLimits(MultipartBodyLengthLimit = UploadLimit)]
-public sealed class FilesModel(IServerStore store, FileCache files, AuditLog audit, ServerSettings settings, TimeProvider clock) : PageModel
+public sealed class FilesModel(IServerStore store, FileCache files, AuditLog audit, ServerSettings settings, TimeProvider clock) : ChangePageModel
 {
     /// <summary>The largest picture the game keeps, with room for the form around it.</summary>
     public const int UploadLimit = PictureCheck.MaxPictureBytes + 64 * 1024;
 
     public IReadOnlyList<StoredFile> Files { get; private set; } = [];
 
-    public string? Message { get; private set; }
-
-    public string? Error { get; private set; }
-
     public string? Path { get; private set; }
-
-    public async Task OnGetAsync() => await LoadAsync();
 
     public async Task<IActionResult> OnPostUploadAsync(IFormFile? file, string? path)
     {
@@ -55,14 +48,5 @@ public sealed class FilesModel(IServerStore store, FileCache files, AuditLog aud
 
     public static string Hash(StoredFile f) => ServedFiles.CatalogueHash(f.Sha256);
 
-    private async Task<IActionResult> DoneAsync(string? message = null, string? error = null)
-    {
-        Message = message;
-        Error = error;
-        if (error is not null) Response.StatusCode = StatusCodes.Status400BadRequest;
-        await LoadAsync();
-        return Page();
-    }
-
-    private async Task LoadAsync() => Files = await store.ListFilesAsync(withBodies: false, HttpContext.RequestAborted);
+    protected override async Task LoadAsync() => Files = await store.ListFilesAsync(withBodies: false, HttpContext.RequestAborted);
 }
