@@ -36,6 +36,7 @@ public sealed class RaylibHost : IDisposable
     private bool _hadFocus = true;
     private readonly string? _iconPath;
     private Task<WindowIcon.Pixels>? _icon;
+    private readonly YoungGarbage _garbage = YoungGarbage.ForThisProcess();
 
     public RaylibHost(RaylibHostOptions options)
     {
@@ -259,6 +260,12 @@ public sealed class RaylibHost : IDisposable
         {
             _nextTurn = now;
             return;
+        }
+        // The young garbage is collected in the time the loop would sleep anyway, not inside a turn.
+        if (_nextTurn - now > period / 4 && _garbage.CollectIfDue())
+        {
+            now = Stopwatch.GetTimestamp();
+            if (_nextTurn <= now) return;
         }
         // The host's frame pacing is the one wait that belongs on the frame loop.
 #pragma warning disable RS0030
